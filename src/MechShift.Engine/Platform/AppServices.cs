@@ -1,0 +1,62 @@
+using MechShift.Engine.Diagnostics;
+
+namespace MechShift.Engine.Platform;
+
+/// <summary>
+/// What the game asks of the machine: links, quitting, the data folder and memory sizes.
+/// The desktop host plugs in a real link opener; headless runs only record the links.
+/// </summary>
+public sealed class AppServices(Log log, string dataFolder)
+{
+    public string DataFolder { get; } = dataFolder;
+
+    /// <summary>Opens an http(s) link in the player's browser; set by the host.</summary>
+    public Action<Uri>? LinkOpener { get; set; }
+
+    public List<string> OpenedLinks { get; } = new();
+
+    public bool QuitRequested { get; private set; }
+
+    public event Action? QuitRequestedEvent;
+
+    /// <summary>Overrides of the memory readings, for testing the device tiers.</summary>
+    public int? SystemMemoryOverrideMb { get; set; }
+    public int? GraphicsMemoryOverrideMb { get; set; }
+
+    /// <summary>Opens only absolute http and https links; anything else is refused and logged.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            log.Warn($"link refused (only http and https open): {Sanitize(url)}");
+            return false;
+        }
+        OpenedLinks.Add(uri.AbsoluteUri);
+        log.Info($"opening link {uri.GetLeftPart(UriPartial.Path)}");
+        try
+        {
+            LinkOpener?.Invoke(uri);
+        }
+        catch (Exception e)
+        {
+            log.Warn($"link could not be opened: {e.Message}");
+            return false;
+        }
+        return true;
+    }
+
+    private static string Sanitize(string s) => s.Length > 80 ? s[..80] + "…" : s.Replace('\n', ' ').Replace('\r', ' ');
+
+    public void Quit()
+    {
+        QuitRequested = true;
+        QuitRequestedEvent?.Invoke();
+    }
+
+    public int SystemMemoryMb => SystemMemoryOverrideMb ?? MemoryReader.SystemMemoryMb();
+
+    /// <summary>Video memory is not readable portably; the host may set it, else a share of system memory is assumed.</summary>
+    public int GraphicsMemoryMb => GraphicsMemoryOverrideMb ?? ReportedGraphicsMemoryMb ?? Math.Max(256, SystemMemoryMb / 8);
+
+    public int? ReportedGraphicsMemoryMb { get; set; }
+}
