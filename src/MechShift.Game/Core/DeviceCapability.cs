@@ -1,0 +1,8 @@
+namespace MechShift.Game.Core;
+
+public enum DeviceCapability
+{
+    Low = 0,
+    Medium = 1,
+    High = 2,
+}
