@@ -162,7 +162,122 @@ public sealed partial class World : IDisposable
 
     public readonly struct BuildScope(World world) : IDisposable
     {
-        public void Dispose()
+        public void Dispose() => world.EndBuild();
+    }
+
+    internal void QueueActivation(Component c) => _activationQueue.Add(c);
+
+    private void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Activation may build more (templates instantiated in Awake): walk by index as the list grows.
+        for (int i = 0; i < _activationQueue.Count; i++)
+        {
+            var c = _activationQueue[i];
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed) c.Activate();
+        }
+        _activationQueue.Clear();
+    }
+
+    // ---- destruction ----
+
+    /// <summary>Destroys at the end of this frame; the object reads as gone from now on.</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go == null || go.IsDestroyed) return;
+        go.MarkDestroyed();
+        _destroyQueue.Add(go);
+    }
+
+    /// <summary>Destroys after <paramref name="delaySeconds"/> of scaled time.</summary>
+    public void Destroy(GameObject? go, float delaySeconds)
+    {
+        if (go == null || go.IsDestroyed) return;
+        if (delaySeconds <= 0f) Destroy(go);
+        else _timedDestroys.Add((Time.Time + delaySeconds, go));
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c == null || c.IsDestroyed) return;
+        c.MarkDestroyed();
+        _componentDestroyQueue.Add(c);
+    }
+
+    private void ProcessTimedDestroys()
+    {
+        for (int i = _timedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (at, target) = _timedDestroys[i];
+            if (Time.Time + 1e-9 < at && target.IsAlive) continue;
+            _timedDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        // Callbacks may destroy more; keep going until the queues stay empty.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            for (int i = 0; i < _componentDestroyQueue.Count; i++)
+            {
+                var c = _componentDestroyQueue[i];
+                c.Deactivate();
+                c.FinishDestroy();
+                c.GameObject.RemoveComponent(c);
+            }
+            _componentDestroyQueue.Clear();
+            for (int i = 0; i < _destroyQueue.Count; i++)
+            {
+                var go = _destroyQueue[i];
+                // A child of an object destroyed in the same batch goes with its parent.
+                if (go.Transform.Parent != null && go.Transform.Parent.GameObject.IsDestroyed && _destroyQueue.Contains(go.Transform.Parent.GameObject)) continue;
+                go.FinishDestroy();
+            }
+            _destroyQueue.Clear();
+        }
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        Prefs.Commit();
+        var roots = scene.RootObjects.ToArray();
+        foreach (var r in roots) r.MarkDestroyed();
+        foreach (var r in roots) r.FinishDestroy();
+        FlushDestroyed();
+        scene.IsLoaded = false;
+        for (int i = 0; i < _systems.Count; i++) _systems[i].SceneUnloaded(scene);
+    }
+
+    // ---- errors ----
+
+    internal void Invoke(Behaviour b, string label, Action<Behaviour> call)
+    {
+        try
+        {
+            call(b);
+        }
+        catch (Exception e)
+        {
+            ReportCallbackError(b, label, e);
+        }
+    }
+
+    internal void ReportCallbackError(Behaviour b, string label, Exception e)
+    {
+        string where = b.IsDestroyed ? b.GetType().Name : $"{b.GetType().Name} on '{b.GameObject.Path}'";
+        ReportError($"{label} of {where}", e);
+    }
+
+    internal void ReportError(string where, Exception e)
+    {
+        CallbackErrors++;
+        Log.Error($"{where} failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (!Options.CatchCallbackErrors) ExceptionDispatchInfo.Capture(e).Throw();
+    }
+
+    public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
