@@ -39,5 +39,7 @@ public static class GameStatics
         GameManager_tankBattle.instance = null;
         TankGame.PlayerScore = 0;
         TankGame.TankGameManager = null;
+        DeviceCapabilitySetting.instance = null;
+        Kits.Vehicles.VehicleSettings.ResetShared();
     }
 }
