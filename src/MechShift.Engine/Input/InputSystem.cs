@@ -1,57 +1,205 @@
+using MechShift.Engine.Core;
+
 namespace MechShift.Engine.Input;
 
 /// <summary>
-/// Virtual axes and buttons of the world, fed by a device backend, on-screen controls or a script.
-/// A forced value (from a script) wins over the devices until it is released.
+/// The world's input: raw keys, mouse and gamepad fed by a device backend between frames, and virtual
+/// axes and buttons computed from them at frame start through the <see cref="Map"/>. Each virtual value also
+/// takes on-screen controls and a backend's direct value; a forced value (from a script) wins over all of them
+/// until it is released. Main thread only. Reads never allocate.
 /// </summary>
-public sealed class InputSystem
+public sealed partial class InputSystem
 {
-    private readonly Dictionary<string, float> _deviceAxes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _forcedAxes = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, ButtonState> _buttons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VirtualAxis> _axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, VirtualButton> _buttons = new(StringComparer.Ordinal);
+    private readonly List<VirtualAxis> _axisList = new();
+    private readonly List<VirtualButton> _buttonList = new();
+    private InputMap _map = null!;
 
-    private sealed class ButtonState
+    public InputSystem(InputMap? map = null) => Map = map ?? InputMap.CreateDefault();
+
+    /// <summary>The bindings in use; replacing it keeps forced, direct and on-screen values.</summary>
+    public InputMap Map
     {
-        public bool DeviceHeld;
-        public bool? Forced;
-        public bool Held;
-        public bool Down;
-        public bool Up;
+        get => _map;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _map = value;
+            foreach (var a in _axisList) a.Binding = null;
+            foreach (var b in _buttonList) b.Binding = null;
+            foreach (var a in value.Axes) Axis(a.Name).Binding = a;
+            foreach (var b in value.Buttons) Button(b.Name).Binding = b;
+        }
     }
 
-    public float GetAxis(string name) =>
-        _forcedAxes.TryGetValue(name, out var f) ? f : _deviceAxes.TryGetValue(name, out var d) ? d : 0f;
+    // ---- reading ----
+
+    /// <summary>Smoothed value of a virtual axis (about −1…1; mouse axes are unbounded). A name that is only a button reads 1 while held.</summary>
+    public float GetAxis(string name)
+    {
+        if (_axes.TryGetValue(name, out var a)) return a.Value;
+        return _buttons.TryGetValue(name, out var b) && b.Held ? 1f : 0f;
+    }
+
+    /// <summary>Unsmoothed value: −1, 0 or 1 for keys; analog sources as they are.</summary>
+    public float GetAxisRaw(string name)
+    {
+        if (_axes.TryGetValue(name, out var a)) return a.Forced ?? a.Raw;
+        return _buttons.TryGetValue(name, out var b) && b.Held ? 1f : 0f;
+    }
 
     public bool GetButton(string name) => _buttons.TryGetValue(name, out var b) && b.Held;
     public bool GetButtonDown(string name) => _buttons.TryGetValue(name, out var b) && b.Down;
     public bool GetButtonUp(string name) => _buttons.TryGetValue(name, out var b) && b.Up;
 
-    /// <summary>Device backend: the axis value read this frame.</summary>
-    public void SetDeviceAxis(string name, float value) => _deviceAxes[name] = Math.Clamp(value, -1000f, 1000f);
+    // ---- feeding virtual values directly ----
 
-    /// <summary>Device backend: whether the button is held this frame.</summary>
-    public void SetDeviceButton(string name, bool held) => Button(name).DeviceHeld = held;
+    /// <summary>Device backend or input kit: the axis value it computed itself, kept until changed.</summary>
+    public void SetDeviceAxis(string name, float value) => Axis(name).Direct = Math.Clamp(value, -1000f, 1000f);
 
-    public void ForceAxis(string name, float value) => _forcedAxes[name] = value;
-    public void ReleaseAxis(string name) => _forcedAxes.Remove(name);
-    public void ForceButton(string name, bool held) => Button(name).Forced = held;
-    public void ReleaseButton(string name) => Button(name).Forced = null;
+    /// <summary>Device backend or input kit: whether it holds the button, kept until changed.</summary>
+    public void SetDeviceButton(string name, bool held) => Button(name).Direct = held;
 
-    private ButtonState Button(string name)
+    /// <summary>On-screen controls: add their value on press and subtract it on release; the axis reads the sum, clamped to −1…1.</summary>
+    public void AddOnScreenAxis(string name, float amount) => Axis(name).OnScreen += amount;
+
+    /// <summary>On-screen controls: +1 on press, −1 on release; the button is held while the count is positive.</summary>
+    public void AddOnScreenButton(string name, int holds) => Button(name).OnScreenHolds += holds;
+
+    /// <summary>Script: the axis reads this value (unsmoothed) until released.</summary>
+    public void ForceAxis(string name, float value) => Axis(name).Forced = value;
+
+    public void ReleaseAxis(string name)
     {
-        if (!_buttons.TryGetValue(name, out var b)) _buttons[name] = b = new ButtonState();
+        if (_axes.TryGetValue(name, out var a)) a.Forced = null;
+    }
+
+    /// <summary>Script: the button reads held or released from the next frame on, until released.</summary>
+    public void ForceButton(string name, bool held) => Button(name).Forced = held;
+
+    public void ReleaseButton(string name)
+    {
+        if (_buttons.TryGetValue(name, out var b)) b.Forced = null;
+    }
+
+    /// <summary>Drops every forced key, axis and button (a script ended).</summary>
+    public void ReleaseAllForced()
+    {
+        foreach (var a in _axisList) a.Forced = null;
+        foreach (var b in _buttonList) b.Forced = null;
+        Array.Fill(_keyForced, (sbyte)-1);
+    }
+
+    private VirtualAxis Axis(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!_axes.TryGetValue(name, out var a))
+        {
+            _axes[name] = a = new VirtualAxis(name);
+            _axisList.Add(a);
+        }
+        return a;
+    }
+
+    private VirtualButton Button(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!_buttons.TryGetValue(name, out var b))
+        {
+            _buttons[name] = b = new VirtualButton(name);
+            _buttonList.Add(b);
+        }
         return b;
     }
 
-    /// <summary>Frame start: turns the held states into down/up edges.</summary>
-    internal void BeginFrame()
+    // ---- frame start ----
+
+    /// <summary>Frame start, after the clock: latches device state into this frame's held states and edges.</summary>
+    internal void BeginFrame() => BeginFrame(World.Current?.Time.UnscaledDeltaTime ?? 0f);
+
+    /// <summary>Frame start with the real seconds since the last one (smoothing runs on real time).</summary>
+    internal void BeginFrame(float realDelta)
     {
-        foreach (var b in _buttons.Values)
-        {
-            bool held = b.Forced ?? b.DeviceHeld;
-            b.Down = held && !b.Held;
-            b.Up = !held && b.Held;
-            b.Held = held;
-        }
+        LatchDevices();
+        for (int i = 0; i < _buttonList.Count; i++) UpdateButton(_buttonList[i]);
+        for (int i = 0; i < _axisList.Count; i++) UpdateAxis(_axisList[i], realDelta);
     }
+
+    private void UpdateButton(VirtualButton b)
+    {
+        bool held = b.Forced ?? (b.Direct || b.OnScreenHolds > 0 || BindingHeld(b.Binding));
+        b.Down = held && !b.Held;
+        b.Up = !held && b.Held;
+        b.Held = held;
+    }
+
+    private bool BindingHeld(ButtonBinding? binding)
+    {
+        if (binding == null) return false;
+        var sources = binding.Sources;
+        for (int i = 0; i < sources.Length; i++)
+        {
+            var s = sources[i];
+            bool held = s.Kind switch
+            {
+                ButtonSourceKind.Key => _keyHeld[(int)s.Key],
+                ButtonSourceKind.Mouse => _mouseHeld[(int)s.Mouse],
+                ButtonSourceKind.Gamepad => _padHeld[(int)s.Pad],
+                _ => MathF.Abs(_padAxes[(int)s.PadAxis]) >= _map.TriggerThreshold,
+            };
+            if (held) return true;
+        }
+        return false;
+    }
+
+    private void UpdateAxis(VirtualAxis a, float dt)
+    {
+        float digital = 0f, analog = 0f;
+        bool hasDigital = false;
+        if (a.Binding != null)
+        {
+            var sources = a.Binding.Sources;
+            for (int i = 0; i < sources.Length; i++)
+            {
+                var s = sources[i];
+                switch (s.Kind)
+                {
+                    case AxisSourceKind.Keys:
+                        hasDigital = true;
+                        float k = (_keyHeld[(int)s.Positive] ? 1f : 0f) - (_keyHeld[(int)s.Negative] ? 1f : 0f);
+                        digital = Larger(digital, k);
+                        break;
+                    case AxisSourceKind.MouseX: analog = Larger(analog, _mouseDelta.X * s.Scale); break;
+                    case AxisSourceKind.MouseY: analog = Larger(analog, -_mouseDelta.Y * s.Scale); break;
+                    case AxisSourceKind.Wheel: analog = Larger(analog, _wheel * s.Scale); break;
+                    default: analog = Larger(analog, DeadZoned(_padAxes[(int)s.PadAxis]) * s.Scale); break;
+                }
+            }
+        }
+        if (hasDigital) a.SmoothedKeys = Smooth(a.SmoothedKeys, digital, a.Binding!, dt);
+        float screen = Math.Clamp(a.OnScreen, -1f, 1f);
+        a.Raw = Larger(Larger(Larger(digital, analog), a.Direct), screen);
+        a.Value = a.Forced ?? Larger(Larger(Larger(a.SmoothedKeys, analog), a.Direct), screen);
+    }
+
+    private static float Smooth(float current, float target, AxisBinding b, float dt)
+    {
+        if (b.Snap && target != 0f && current != 0f && MathF.Sign(target) != MathF.Sign(current)) current = 0f;
+        float speed = target == 0f ? b.Gravity : b.Sensitivity;
+        if (speed <= 0f || float.IsInfinity(speed)) return target;
+        float step = speed * dt;
+        return MathF.Abs(target - current) <= step ? target : current + MathF.Sign(target - current) * step;
+    }
+
+    private float DeadZoned(float v)
+    {
+        float dz = _map.StickDeadZone;
+        float m = MathF.Abs(v);
+        if (m <= dz) return 0f;
+        return MathF.Sign(v) * MathF.Min(1f, (m - dz) / (1f - dz));
+    }
+
+    /// <summary>The value of larger magnitude; ties keep the first.</summary>
+    private static float Larger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 }

@@ -1,0 +1,10 @@
+namespace MechShift.Engine.Input;
+
+public enum AxisSourceKind
+{
+    Keys,
+    MouseX,
+    MouseY,
+    Wheel,
+    Gamepad,
+}

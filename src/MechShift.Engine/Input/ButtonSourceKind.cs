@@ -1,0 +1,9 @@
+namespace MechShift.Engine.Input;
+
+public enum ButtonSourceKind
+{
+    Key,
+    Mouse,
+    Gamepad,
+    GamepadAxis,
+}

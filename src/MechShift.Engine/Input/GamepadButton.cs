@@ -1,0 +1,11 @@
+namespace MechShift.Engine.Input;
+
+/// <summary>Gamepad buttons by position: A is the bottom face button, B the right one.</summary>
+public enum GamepadButton
+{
+    A, B, X, Y,
+    LeftShoulder, RightShoulder,
+    Back, Start,
+    LeftStick, RightStick,
+    DpadUp, DpadDown, DpadLeft, DpadRight,
+}

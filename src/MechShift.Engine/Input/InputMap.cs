@@ -1,0 +1,37 @@
+namespace MechShift.Engine.Input;
+
+/// <summary>Which keys, mouse and gamepad inputs drive which virtual axes and buttons.</summary>
+public sealed class InputMap
+{
+    public List<AxisBinding> Axes { get; } = new();
+    public List<ButtonBinding> Buttons { get; } = new();
+
+    /// <summary>Stick values below this magnitude read 0; the rest is rescaled to start at 0.</summary>
+    public float StickDeadZone { get; set; } = 0.2f;
+
+    /// <summary>A trigger counts as a held button from this much pressure.</summary>
+    public float TriggerThreshold { get; set; } = 0.5f;
+
+    /// <summary>
+    /// The game's table: WASD and arrows (and the left stick) move; the mouse and right stick look;
+    /// left mouse fires ("Fire1" and "Fire"), right mouse is "Fire2", Shift sprints, Space jumps,
+    /// Escape cancels, Enter submits.
+    /// </summary>
+    public static InputMap CreateDefault()
+    {
+        var m = new InputMap();
+        m.Axes.Add(new AxisBinding("Horizontal", AxisSource.Keys(Key.A, Key.D), AxisSource.Keys(Key.Left, Key.Right), AxisSource.Pad(GamepadAxis.LeftX)));
+        m.Axes.Add(new AxisBinding("Vertical", AxisSource.Keys(Key.S, Key.W), AxisSource.Keys(Key.Down, Key.Up), AxisSource.Pad(GamepadAxis.LeftY, -1f)));
+        m.Axes.Add(new AxisBinding("Mouse X", AxisSource.MouseX(), AxisSource.Pad(GamepadAxis.RightX)));
+        m.Axes.Add(new AxisBinding("Mouse Y", AxisSource.MouseY(), AxisSource.Pad(GamepadAxis.RightY, -1f)));
+        m.Axes.Add(new AxisBinding("Mouse ScrollWheel", AxisSource.Wheel()));
+        m.Buttons.Add(new ButtonBinding("Fire1", ButtonSource.Of(MouseButton.Left), ButtonSource.Of(Key.LeftControl), ButtonSource.Of(GamepadAxis.RightTrigger)));
+        m.Buttons.Add(new ButtonBinding("Fire", ButtonSource.Of(MouseButton.Left), ButtonSource.Of(GamepadButton.RightShoulder)));
+        m.Buttons.Add(new ButtonBinding("Fire2", ButtonSource.Of(MouseButton.Right), ButtonSource.Of(Key.LeftAlt), ButtonSource.Of(GamepadAxis.LeftTrigger)));
+        m.Buttons.Add(new ButtonBinding("Sprint", ButtonSource.Of(Key.LeftShift), ButtonSource.Of(Key.RightShift), ButtonSource.Of(GamepadButton.LeftStick)));
+        m.Buttons.Add(new ButtonBinding("Jump", ButtonSource.Of(Key.Space), ButtonSource.Of(GamepadButton.A)));
+        m.Buttons.Add(new ButtonBinding("Cancel", ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
+        m.Buttons.Add(new ButtonBinding("Submit", ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
+        return m;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace MechShift.Engine.Input;
+
+/// <summary>
+/// Raw devices. The backend calls the Set… methods between frames (before <c>World.Frame</c>); the values are
+/// latched at frame start so every component sees the same keys, edges and mouse motion for the whole frame.
+/// </summary>
+public sealed partial class InputSystem
+{
+    private static readonly int KeyCount = KeyNames.Count;
+    private const int MouseButtons = 3;
+    private static readonly int PadButtons = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int PadAxes = Enum.GetValues<GamepadAxis>().Length;
+
+    private readonly bool[] _keyDevice = new bool[KeyCount];
+    private readonly sbyte[] _keyForced = NewForced();
+    private readonly byte[] _keyTap = new byte[KeyCount];
+    private readonly bool[] _keyHeld = new bool[KeyCount];
+    private readonly bool[] _keyDown = new bool[KeyCount];
+    private readonly bool[] _keyUp = new bool[KeyCount];
+    private bool _anyKeyDown;
+
+    private readonly bool[] _mouseDevice = new bool[MouseButtons];
+    private readonly bool[] _mouseHeld = new bool[MouseButtons];
+    private readonly bool[] _mouseDown = new bool[MouseButtons];
+    private readonly bool[] _mouseUp = new bool[MouseButtons];
+    private Vector2 _pendingDelta, _mouseDelta;
+    private float _pendingWheel, _wheel;
+
+    private readonly bool[] _padDevice = new bool[PadButtons];
+    private readonly bool[] _padHeld = new bool[PadButtons];
+    private readonly bool[] _padDown = new bool[PadButtons];
+    private readonly bool[] _padUp = new bool[PadButtons];
+    private readonly float[] _padAxes = new float[PadAxes];
+
+    private static sbyte[] NewForced()
+    {
+        var a = new sbyte[KeyCount];
+        Array.Fill(a, (sbyte)-1);
+        return a;
+    }
+
+    // ---- backend feed ----
+
+    public void SetKey(Key key, bool held) => _keyDevice[(int)key] = held && key != Key.None;
+
+    /// <summary>Releases every key, mouse and pad button the device holds (the window lost focus).</summary>
+    public void ReleaseAllDeviceInput()
+    {
+        Array.Clear(_keyDevice);
+        Array.Clear(_mouseDevice);
+        Array.Clear(_padDevice);
+        Array.Clear(_padAxes);
+    }
+
+    /// <summary>Pointer position in screen pixels (origin top-left, y down); motion and wheel notches add up until the next frame start.</summary>
+    public void SetMouse(Vector2 position, Vector2 delta, float wheel)
+    {
+        MousePosition = position;
+        _pendingDelta += delta;
+        _pendingWheel += wheel;
+    }
+
+    public void SetMouseButton(MouseButton button, bool held) => _mouseDevice[(int)button] = held;
+
+    public void SetGamepadButton(GamepadButton button, bool held) => _padDevice[(int)button] = held;
+
+    /// <summary>See <see cref="GamepadAxis"/> for the ranges and signs expected.</summary>
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
+
+    public bool GamepadConnected { get; set; }
+
+    // ---- scripts ----
+
+    /// <summary>Holds or releases a key regardless of the keyboard.</summary>
+    public void ForceKey(Key key, bool held) => _keyForced[(int)key] = (sbyte)(held ? 1 : 0);
+
+    /// <summary>Hands the key back to the keyboard.</summary>
+    public void ReleaseKey(Key key) => _keyForced[(int)key] = -1;
+
+    /// <summary>Presses the key for exactly one frame: down at the next frame start, up at the one after.</summary>
+    public void TapKey(Key key) => _keyTap[(int)key] = 2;
+
+    // ---- reading ----
+
+    public bool GetKey(Key key) => _keyHeld[(int)key];
+    public bool GetKeyDown(Key key) => _keyDown[(int)key];
+    public bool GetKeyUp(Key key) => _keyUp[(int)key];
+
+    /// <summary>By name (<see cref="KeyNames"/>); an unknown name reads false. Prefer the <see cref="Key"/> overloads in frame code.</summary>
+    public bool GetKey(string name) => KeyNames.TryParse(name, out var k) && GetKey(k);
+    public bool GetKeyDown(string name) => KeyNames.TryParse(name, out var k) && GetKeyDown(k);
+    public bool GetKeyUp(string name) => KeyNames.TryParse(name, out var k) && GetKeyUp(k);
+
+    /// <summary>Some key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown => _anyKeyDown;
+
+    /// <summary>Screen pixels, origin top-left, y down; (−1, −1) until a backend reports a pointer.</summary>
+    public Vector2 MousePosition { get; private set; } = new(-1f, -1f);
+
+    /// <summary>Pointer motion of this frame in screen pixels.</summary>
+    public Vector2 MouseDelta => _mouseDelta;
+
+    /// <summary>Wheel notches of this frame; positive away from the player (scroll up).</summary>
+    public float MouseWheel => _wheel;
+
+    public bool GetMouseButton(MouseButton b) => _mouseHeld[(int)b];
+    public bool GetMouseButtonDown(MouseButton b) => _mouseDown[(int)b];
+    public bool GetMouseButtonUp(MouseButton b) => _mouseUp[(int)b];
+
+    public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => _padDown[(int)b];
+    public bool GetGamepadButtonUp(GamepadButton b) => _padUp[(int)b];
+    public float GetGamepadAxis(GamepadAxis a) => _padAxes[(int)a];
+
+    private void LatchDevices()
+    {
+        _anyKeyDown = false;
+        for (int i = 1; i < KeyCount; i++)
+        {
+            bool held;
+            if (_keyForced[i] >= 0) held = _keyForced[i] == 1;
+            else held = _keyDevice[i];
+            if (_keyTap[i] == 2) { held = true; _keyTap[i] = 1; }
+            else if (_keyTap[i] == 1) _keyTap[i] = 0;
+            _keyDown[i] = held && !_keyHeld[i];
+            _keyUp[i] = !held && _keyHeld[i];
+            _keyHeld[i] = held;
+            _anyKeyDown |= _keyDown[i];
+        }
+        Latch(_mouseDevice, _mouseHeld, _mouseDown, _mouseUp);
+        for (int i = 0; i < MouseButtons; i++) _anyKeyDown |= _mouseDown[i];
+        Latch(_padDevice, _padHeld, _padDown, _padUp);
+        _mouseDelta = _pendingDelta;
+        _pendingDelta = Vector2.Zero;
+        _wheel = _pendingWheel;
+        _pendingWheel = 0f;
+    }
+
+    private static void Latch(bool[] device, bool[] held, bool[] down, bool[] up)
+    {
+        for (int i = 0; i < device.Length; i++)
+        {
+            down[i] = device[i] && !held[i];
+            up[i] = !device[i] && held[i];
+            held[i] = device[i];
+        }
+    }
+}

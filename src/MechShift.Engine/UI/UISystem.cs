@@ -1,0 +1,226 @@
+using System.Numerics;
+using MechShift.Engine.Core;
+
+namespace MechShift.Engine.UI;
+
+/// <summary>
+/// The world's screen UI: its canvases, the screen size, the layout of every UI object in drawing order, pointers
+/// and keyboard focus. The desktop sets <see cref="ScreenSize"/>, calls <see cref="Layout"/> after the frame and
+/// draws <see cref="Nodes"/>; the mouse and keys come through the world's input, processed once per frame by the
+/// first canvas to update. Scripts and tools drive pointers directly with <see cref="PointerDown"/> and friends.
+/// Main thread only; steady-state frames allocate nothing.
+/// </summary>
+public sealed partial class UISystem : IWorldSystem
+{
+    public const int MousePointer = 0;
+    public const int MaxPointers = 16;
+
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Selectable> _selectables = new();
+    private readonly List<UINode> _nodes = new();
+    private int _canvasSerial;
+    private long _processedFrame = -1;
+    private Vector2 _screen = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    private UISystem(World world) => _world = world;
+
+    public static UISystem Of(World world) => world.GetSystem<UISystem>() ?? world.AddSystem(new UISystem(world));
+
+    /// <summary>Screen size in pixels; 1920×1080 headless.</summary>
+    public Vector2 ScreenSize
+    {
+        get => _screen;
+        set => _screen = value.X >= 1f && value.Y >= 1f && float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : _screen;
+    }
+
+    /// <summary>Enabled canvases in drawing order.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Enabled selectables, in enabling order.</summary>
+    public IReadOnlyList<Selectable> Selectables => _selectables;
+
+    /// <summary>Every active object of every enabled canvas in drawing order, as of the last <see cref="Layout"/>.</summary>
+    public IReadOnlyList<UINode> Nodes => _nodes;
+
+    /// <summary>The control with keyboard focus (Tab, arrows, Enter), or null.</summary>
+    public Selectable? Focused { get; private set; }
+
+    public void SetFocus(Selectable? s) => Focused = s != null && s.IsOperable && s.Focusable ? s : null;
+
+    internal void AddCanvas(Canvas c)
+    {
+        c.EnableSerial = ++_canvasSerial;
+        _canvases.Add(c);
+        SortCanvases();
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void AddSelectable(Selectable s) => _selectables.Add(s);
+
+    internal void RemoveSelectable(Selectable s)
+    {
+        _selectables.Remove(s);
+        if (ReferenceEquals(Focused, s)) Focused = null;
+        for (int i = 0; i < _pointers.Length; i++)
+            if (ReferenceEquals(_pointers[i].Pressed, s)) _pointers[i].Pressed = null;
+    }
+
+    // Insertion sort: stable, allocation-free, and the list is nearly always sorted already.
+    private void SortCanvases()
+    {
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.EnableSerial < b.EnableSerial;
+
+    // ---- layout ----
+
+    /// <summary>Lays out every enabled canvas on the current screen; call before drawing or hit testing.</summary>
+    public void Layout()
+    {
+        _nodes.Clear();
+        SortCanvases();
+        var screen = new ScreenRect(0f, 0f, _screen.X, _screen.Y);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsActiveAndEnabled || !c.IsAlive) continue;
+            Visit(c.GameObject, c, screen, c.ScaleFactor(_screen), screen, false, 1f, true);
+        }
+    }
+
+    private void Visit(GameObject go, Canvas canvas, ScreenRect rect, float scale, ScreenRect clip, bool clipped, float alpha, bool blocks)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        if (group != null)
+        {
+            alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+            blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
+        }
+        var graphic = go.GetComponent<Graphic>();
+        if (graphic != null && !graphic.Enabled) graphic = null;
+        _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks));
+
+        var scroll = go.GetComponent<ScrollView>();
+        if (scroll != null && scroll.Enabled)
+        {
+            scroll.UpdateRange(rect, scale);
+            if (scroll.ClipsContent)
+            {
+                clip = clipped ? clip.Intersect(rect) : rect;
+                clipped = true;
+            }
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() != null) continue;
+            var r = UILayout.ChildRect(child, rect, scale, go, out float cs);
+            Visit(child, canvas, r, cs, clip, clipped, alpha, blocks);
+        }
+    }
+
+    /// <summary>The rectangle of a UI object on the current screen, and screen pixels per reference pixel there.</summary>
+    public ScreenRect RectOf(GameObject go, out float scale) => UILayout.RectOf(go, _screen, out scale);
+
+    // ---- hit testing ----
+
+    /// <summary>Index in <see cref="Nodes"/> of the topmost raycast target under the point, or −1.</summary>
+    public int RaycastNode(Vector2 p)
+    {
+        for (int i = _nodes.Count - 1; i >= 0; i--)
+        {
+            var n = _nodes[i];
+            if (n.Graphic == null || !n.Graphic.RaycastTarget || !n.BlocksRaycasts) continue;
+            if (!n.Rect.Contains(p) || (n.Clipped && !n.Clip.Contains(p))) continue;
+            return i;
+        }
+        return -1;
+    }
+
+    /// <summary>The object whose graphic the pointer would hit at the point, or null.</summary>
+    public GameObject? Raycast(Vector2 p)
+    {
+        int i = RaycastNode(p);
+        return i < 0 ? null : _nodes[i].Object;
+    }
+
+    /// <summary>The control a pointer at the point would operate: the nearest enabled selectable on or above the hit object.</summary>
+    public Selectable? SelectableAt(Vector2 p)
+    {
+        var hit = Raycast(p);
+        return hit == null ? null : HandlerOf(hit);
+    }
+
+    private static Selectable? HandlerOf(GameObject hit)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var s = t.GameObject.GetComponent<Selectable>();
+            if (s != null && s.Enabled) return s;
+            if (t.GameObject.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    private static ScrollView? ScrollOf(GameObject hit)
+    {
+        for (var t = hit.Transform; t != null; t = t.Parent)
+        {
+            var s = t.GameObject.GetComponent<ScrollView>();
+            if (s != null && s.Enabled) return s;
+            if (t.GameObject.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// A point inside the control where a pointer would reach it (its centre if free, else the first free point of a
+    /// 5×5 grid over it), using the last layout. False when something drawn above covers it all or it has no target.
+    /// </summary>
+    public bool TryFindPressPoint(Selectable s, out Vector2 point, out GameObject? blocker)
+    {
+        var r = RectOf(s.GameObject, out _);
+        point = r.Center;
+        blocker = Raycast(point);
+        if (blocker != null && ReferenceEquals(HandlerOf(blocker), s)) return true;
+        for (int iy = 0; iy < 5; iy++)
+        {
+            for (int ix = 0; ix < 5; ix++)
+            {
+                var p = r.PointAt((ix + 0.5f) / 5f, (iy + 0.5f) / 5f);
+                var hit = Raycast(p);
+                if (hit != null && ReferenceEquals(HandlerOf(hit), s))
+                {
+                    point = p;
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    void IWorldSystem.SceneUnloaded(Scene scene)
+    {
+        for (int i = 0; i < _pointers.Length; i++)
+        {
+            ref var p = ref _pointers[i];
+            if (p.Pressed != null && !p.Pressed.IsAlive) p.Pressed = null;
+            if (p.Scroll != null && !p.Scroll.IsAlive) p.Scroll = null;
+            if (p.Hovered != null && !p.Hovered.IsAlive) p.Hovered = null;
+        }
+        if (Focused != null && !Focused.IsAlive) Focused = null;
+    }
+}
