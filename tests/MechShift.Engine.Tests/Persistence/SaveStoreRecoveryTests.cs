@@ -1,0 +1,141 @@
+using MechShift.Engine.Persistence;
+using Microsoft.Data.Sqlite;
+
+namespace MechShift.Engine.Tests.Persistence;
+
+public sealed class SaveStoreRecoveryTests
+{
+    [Theory]
+    [InlineData("random bytes, with a random WAL beside them")]
+    [InlineData("a SQLite header followed by random bytes")]
+    [InlineData("a real save cut short")]
+    [InlineData("a SQLite file whose prefs table has other columns")]
+    [InlineData("a row whose integer column holds text")]
+    public void An_unreadable_save_is_kept_as_a_backup_and_play_goes_on_with_a_fresh_one(string damage)
+    {
+        using var folder = new SaveTestFolder();
+        string path = folder.PathOf("save.db");
+        WriteDamagedSave(folder, path, damage);
+        byte[] original = File.ReadAllBytes(path);
+
+        using (SaveStore store = SaveStore.Open(path, folder.Log))
+        {
+            string backup = Assert.Single(Directory.GetFiles(folder.Root, "save.db.corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+            Assert.Matches(@"save\.db\.corrupt-\d{8}-\d{6}$", backup);
+            Assert.Equal(original, File.ReadAllBytes(backup));
+
+            Assert.Equal(Path.GetFullPath(path), store.FilePath);
+            Assert.Contains("could not be read", store.RecoveryMessage);
+            Assert.Contains(backup, store.RecoveryMessage);
+            Assert.Contains("fresh save was started", store.RecoveryMessage);
+            Assert.NotEmpty(folder.Warnings);
+            Assert.Empty(store.Keys);
+
+            store.SetInt("coins", 25);
+            store.Commit();
+            Assert.Null(store.LastCommitError);
+        }
+
+        using SaveStore reopened = SaveStore.Open(path, folder.Log);
+        Assert.Null(reopened.RecoveryMessage);
+        Assert.Equal(25, reopened.GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("its folder is a regular file")]
+    [InlineData("the save path is a folder")]
+    [InlineData("it was written by a newer version")]
+    public void A_save_that_cannot_be_opened_is_left_alone_and_the_session_runs_in_memory(string obstacle)
+    {
+        using var folder = new SaveTestFolder();
+        string path = obstacle switch
+        {
+            "its folder is a regular file" => folder.PathOf("blocker/save.db"),
+            _ => folder.PathOf("save.db"),
+        };
+        switch (obstacle)
+        {
+            case "its folder is a regular file":
+                File.WriteAllText(folder.PathOf("blocker"), "not a folder");
+                break;
+            case "the save path is a folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                WriteSqlite(path, "PRAGMA user_version = 2", SchemaSql, "INSERT INTO prefs VALUES ('coins', 1, 900, NULL, NULL)");
+                break;
+        }
+        string[] before = Snapshot(folder.Root);
+
+        using (SaveStore store = SaveStore.Open(path, folder.Log))
+        {
+            Assert.Null(store.FilePath);
+            Assert.Contains("will not be saved", store.RecoveryMessage);
+            Assert.NotEmpty(folder.Warnings);
+
+            store.SetInt("coins", 3);
+            store.Commit();
+            Assert.False(store.HasPendingWrites);
+            Assert.Equal(3, store.GetInt("coins"));
+        }
+
+        Assert.Equal(before, Snapshot(folder.Root)); // nothing created, moved or rewritten
+    }
+
+    private const string SchemaSql =
+        "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT)";
+
+    private static void WriteDamagedSave(SaveTestFolder folder, string path, string damage)
+    {
+        var random = new Random(20240611);
+        switch (damage)
+        {
+            case "random bytes, with a random WAL beside them":
+                File.WriteAllBytes(path, RandomBytes(random, 4096));
+                File.WriteAllBytes(path + "-wal", RandomBytes(random, 1024));
+                break;
+            case "a SQLite header followed by random bytes":
+                File.WriteAllBytes(path, [.. "SQLite format 3\0"u8, .. RandomBytes(random, 8192)]);
+                break;
+            case "a real save cut short":
+                using (SaveStore store = SaveStore.Open(path, folder.Log))
+                {
+                    for (int i = 0; i < 2000; i++)
+                        store.SetString($"level{i}", new string('x', 100 + i % 50));
+                }
+                using (FileStream file = File.Open(path, FileMode.Open))
+                    file.SetLength(file.Length * 3 / 5);
+                folder.Log.Recent.Clear();
+                break;
+            case "a SQLite file whose prefs table has other columns":
+                WriteSqlite(path, "CREATE TABLE prefs(name TEXT, data BLOB)", "INSERT INTO prefs VALUES ('x', x'00')");
+                break;
+            case "a row whose integer column holds text":
+                WriteSqlite(path, "PRAGMA user_version = 1", SchemaSql, "INSERT INTO prefs VALUES ('coins', 1, 'lots', NULL, NULL)");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
+        }
+    }
+
+    private static void WriteSqlite(string path, params string[] statements)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        foreach (string sql in statements)
+            SaveTestFolder.Execute(connection, sql);
+    }
+
+    private static byte[] RandomBytes(Random random, int count)
+    {
+        var bytes = new byte[count];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static string[] Snapshot(string root) =>
+        Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories)
+            .Select(p => File.Exists(p) ? $"{p} {Convert.ToHexString(File.ReadAllBytes(p))}" : p)
+            .Order(StringComparer.Ordinal)
+            .ToArray();
+}
