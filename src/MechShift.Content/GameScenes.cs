@@ -1,0 +1,13 @@
+using MechShift.Content.Demo;
+using MechShift.Engine.Core;
+
+namespace MechShift.Content;
+
+/// <summary>Every scene Content builds, by name and build index; index 0 is where <c>start</c> and a player's launch begin.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(DemoScene.Name, 0, DemoScene.Build);
+    }
+}

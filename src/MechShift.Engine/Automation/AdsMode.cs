@@ -1,0 +1,14 @@
+namespace MechShift.Engine.Automation;
+
+/// <summary>How the simulated advertising service behaves (<c>--ads</c>).</summary>
+public enum AdsMode
+{
+    /// <summary>Videos are available.</summary>
+    Fill,
+
+    /// <summary>The service answers but has no video loaded.</summary>
+    NoFill,
+
+    /// <summary>No connection.</summary>
+    Offline,
+}

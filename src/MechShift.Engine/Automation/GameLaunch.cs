@@ -1,0 +1,32 @@
+using MechShift.Engine.Core;
+
+namespace MechShift.Engine.Automation;
+
+/// <summary>Creates the world of a run, the same way for the headless runner and the desktop host.</summary>
+public static class GameLaunch
+{
+    /// <summary>
+    /// A world on the launch's data folder and seed, with its options attached and the game's scenes registered
+    /// (nothing loaded yet). Opens, and if needed creates, the data folder and save file.
+    /// </summary>
+    public static World CreateWorld(LaunchOptions options, Action<SceneManager> registerScenes, bool catchCallbackErrors = true)
+    {
+        var world = new World(new WorldOptions
+        {
+            DataFolder = options.ResolveDataFolder(),
+            Seed = options.Seed,
+            CatchCallbackErrors = catchCallbackErrors,
+        });
+        try
+        {
+            world.AddSystem(new LaunchContext(options));
+            registerScenes(world.Scenes);
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using MechShift.Engine.Core;
+
+namespace MechShift.Engine.Automation;
+
+/// <summary>
+/// Runs the game without a window: every frame is 1/60 s of real time, run as fast as the machine allows.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Parses the script (nothing touched if it is bad), creates the world and runs the script to its end.</summary>
+    public static int RunScript(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr)
+    {
+        if (options.ScriptPath == null) throw new ArgumentException("no script given", nameof(options));
+        Script script;
+        try
+        {
+            script = ScriptParser.ParseFile(options.ScriptPath);
+        }
+        catch (ScriptException e)
+        {
+            stderr.WriteLine(e.Line > 0 ? $"{options.ScriptPath}:{e.Line}: {e.Message}" : e.Message);
+            return ScriptException.BadScript;
+        }
+        if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
+        using (world)
+        {
+            var runner = new ScriptRunner(script, world);
+            while (runner.Advance()) world.Frame(FrameSeconds);
+            return runner.Finish(stdout, stderr);
+        }
+    }
+
+    /// <summary>Boots the scene at build index 0 and runs until the game quits or <paramref name="stop"/> says so.</summary>
+    public static int RunGame(LaunchOptions options, Action<SceneManager> registerScenes, Func<bool> stop, TextWriter stderr)
+    {
+        if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
+        using (world)
+        {
+            if (!world.Scenes.Exists(0))
+            {
+                stderr.WriteLine("mechshift: no scene has build index 0");
+                return ScriptException.BadScript;
+            }
+            world.Scenes.LoadNow("0");
+            while (!world.App.QuitRequested && !stop()) world.Frame(FrameSeconds);
+            return 0;
+        }
+    }
+
+    private static bool TryCreateWorld(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stderr, out World world)
+    {
+        try
+        {
+            world = GameLaunch.CreateWorld(options, registerScenes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"mechshift: cannot use the data folder {options.ResolveDataFolder()}: {e.Message}");
+            world = null!;
+            return false;
+        }
+    }
+}
