@@ -169,15 +169,26 @@ public sealed partial class World : IDisposable
 
     private void EndBuild()
     {
-        if (--_buildDepth > 0) return;
-        // Activation may build more (templates instantiated in Awake): walk by index as the list grows.
-        for (int i = 0; i < _activationQueue.Count; i++)
+        if (--_buildDepth > 0 || _flushingBuild) return;
+        // Activation may build more (templates instantiated in Awake): their components join this
+        // walk, which goes by index as the list grows, so creation order is kept.
+        _flushingBuild = true;
+        try
         {
-            var c = _activationQueue[i];
-            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed) c.Activate();
+            for (int i = 0; i < _activationQueue.Count; i++)
+            {
+                var c = _activationQueue[i];
+                if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && !c.GameObject.IsDestroyed) c.Activate();
+            }
         }
-        _activationQueue.Clear();
+        finally
+        {
+            _activationQueue.Clear();
+            _flushingBuild = false;
+        }
     }
+
+    private bool _flushingBuild;
 
     // ---- destruction ----
 
