@@ -40,6 +40,7 @@ public static class GameStatics
         TankGame.PlayerScore = 0;
         TankGame.TankGameManager = null;
         DeviceCapabilitySetting.instance = null;
+        SoundManager.instance = null;
         PickUpPooling.instance = null;
         Kits.Vehicles.VehicleSettings.ResetShared();
     }
