@@ -1,0 +1,9 @@
+namespace MechShift.Engine.Animation;
+
+public enum AvatarIKGoal
+{
+    LeftFoot,
+    RightFoot,
+    LeftHand,
+    RightHand,
+}
