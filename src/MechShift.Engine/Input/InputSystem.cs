@@ -168,7 +168,7 @@ public sealed partial class InputSystem
                     case AxisSourceKind.Keys:
                         hasDigital = true;
                         float k = (_keyHeld[(int)s.Positive] ? 1f : 0f) - (_keyHeld[(int)s.Negative] ? 1f : 0f);
-                        digital = Larger(digital, k);
+                        digital += k;
                         break;
                     case AxisSourceKind.MouseX: analog = Larger(analog, _mouseDelta.X * s.Scale); break;
                     case AxisSourceKind.MouseY: analog = Larger(analog, -_mouseDelta.Y * s.Scale); break;
@@ -177,6 +177,8 @@ public sealed partial class InputSystem
                 }
             }
         }
+        // Opposite keys cancel, even across pairs (A with Right); the same direction twice is still 1.
+        digital = Math.Clamp(digital, -1f, 1f);
         if (hasDigital) a.SmoothedKeys = Smooth(a.SmoothedKeys, digital, a.Binding!, dt);
         float screen = Math.Clamp(a.OnScreen, -1f, 1f);
         a.Raw = Larger(Larger(Larger(digital, analog), a.Direct), screen);
