@@ -1,0 +1,33 @@
+namespace MechShift.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Help_prints_the_usage_and_exits_0()
+    {
+        using var run = new ProgramRun();
+        Assert.Equal(0, run.Run("--help"));
+        Assert.StartsWith("usage: mechshift [--headless] [--script FILE]", run.Stdout);
+        Assert.Contains("--ads MODE", run.Stdout);
+        Assert.Equal("", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed")]
+    [InlineData("--seed twelve")]
+    [InlineData("--ads always")]
+    [InlineData("--script")]
+    [InlineData("stray")]
+    public void A_bad_option_exits_2_with_one_line_and_the_usage_and_creates_no_data_folder(string args)
+    {
+        using var run = new ProgramRun();
+        var argv = args.Split(' ').Concat(["--headless", "--data-dir", run.DataDir]).ToArray();
+        Assert.Equal(2, run.Run(argv));
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("mechshift: ", lines[0]);
+        Assert.StartsWith("usage: mechshift", lines[1]);
+        Assert.False(Directory.Exists(run.DataDir));
+    }
+}
