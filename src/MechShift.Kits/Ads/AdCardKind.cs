@@ -1,0 +1,7 @@
+namespace MechShift.Kits.Ads;
+
+public enum AdCardKind
+{
+    RewardedVideo,
+    Interstitial,
+}
