@@ -1,0 +1,8 @@
+namespace MechShift.Kits.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}
