@@ -1,0 +1,3 @@
+namespace MechShift.Kits.GameServices;
+
+public sealed record PlayerProfile(string Id, string UserName);

@@ -1,0 +1,8 @@
+namespace MechShift.Kits.GameServices;
+
+public enum ServicesScreenKind
+{
+    None,
+    Achievements,
+    Leaderboards,
+}
