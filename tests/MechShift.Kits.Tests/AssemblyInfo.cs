@@ -1,0 +1,2 @@
+// World.Current and the services' singletons are process-wide.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
