@@ -74,7 +74,7 @@ public sealed partial class AdsManager : Behaviour
     public event Action<AdCard>? CardOpened;
 
     /// <summary>Raised (main thread) when a card goes away, rewarded or not.</summary>
-    public event Action<AdCard>? CardClosedEvent;
+    public event Action<AdCard>? CardClosed;
 
     public int RewardsGranted { get; private set; }
 
@@ -219,7 +219,7 @@ public sealed partial class AdsManager : Behaviour
             HandOffReward(card.OnReward!);
         }
         Log.Info($"ads: {card.Kind} for {card.Placement} closed{(card.Kind == AdCardKind.RewardedVideo ? rewarded ? ", reward earned" : ", no reward" : "")}");
-        CardClosedEvent?.Invoke(card);
+        CardClosed?.Invoke(card);
         if (card.Kind == AdCardKind.RewardedVideo)
         {
             card.OnClosed?.Invoke(rewarded);
