@@ -13,16 +13,7 @@ public static class HeadlessRunner
     public static int RunScript(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr)
     {
         if (options.ScriptPath == null) throw new ArgumentException("no script given", nameof(options));
-        Script script;
-        try
-        {
-            script = ScriptParser.ParseFile(options.ScriptPath);
-        }
-        catch (ScriptException e)
-        {
-            stderr.WriteLine(e.Line > 0 ? $"{options.ScriptPath}:{e.Line}: {e.Message}" : e.Message);
-            return ScriptException.BadScript;
-        }
+        if (!ScriptParser.TryLoad(options.ScriptPath, stderr, out var script)) return ScriptException.BadScript;
         if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
         using (world)
         {

@@ -25,6 +25,25 @@ public static class ScriptParser
         return Parse(text, path);
     }
 
+    /// <summary>
+    /// For hosts: parses the file, or writes the one-line reason (<c>FILE:LINE: problem</c>) to
+    /// <paramref name="stderr"/> and returns false; the exit code is then 2.
+    /// </summary>
+    public static bool TryLoad(string path, TextWriter stderr, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Script? script)
+    {
+        try
+        {
+            script = ParseFile(path);
+            return true;
+        }
+        catch (ScriptException e)
+        {
+            stderr.WriteLine(e.Line > 0 ? $"{path}:{e.Line}: {e.Message}" : e.Message);
+            script = null;
+            return false;
+        }
+    }
+
     /// <summary>Throws a <see cref="ScriptException"/> naming the first bad line.</summary>
     public static Script Parse(string text, string name)
     {
