@@ -37,8 +37,9 @@ public sealed partial class UISystem
     {
         var input = _world.Input;
         var pos = input.MousePosition;
+        // A still mouse re-hovers too: a panel may have opened or closed under it.
         if (pos != _pointers[MousePointer].Position) MoveCore(MousePointer, pos);
-        else if (_pointers[MousePointer].Hovered is { } h && (!h.IsAlive || !h.IsActiveAndEnabled)) UpdateHover(ref _pointers[MousePointer], pos);
+        else UpdateHover(ref _pointers[MousePointer], pos);
         if (input.GetMouseButtonDown(MouseButton.Left)) DownCore(MousePointer, pos);
         if (input.GetMouseButtonUp(MouseButton.Left)) UpCore(MousePointer, pos);
         if (input.MouseWheel != 0f) ScrollCore(pos, input.MouseWheel);

@@ -109,7 +109,8 @@ public sealed class PointerTests
         input.SetMouseButton(MouseButton.Left, false);
         t.Frames(1);
         Assert.Equal(1, clicks);
-        input.SetMouse(new Vector2(1500, 900), Vector2.Zero, 0f);
+        // A panel opening under a still mouse takes the hover away.
+        UIBuild.Panel(canvas, "Popup", 0, 0, 1920, 1080);
         t.Frames(1);
         Assert.Equal(SelectionState.Normal, button.State);
     }
