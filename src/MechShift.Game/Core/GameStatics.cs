@@ -42,6 +42,12 @@ public static class GameStatics
         DeviceCapabilitySetting.instance = null;
         SoundManager.instance = null;
         PickUpPooling.instance = null;
+        GamePlayManager.instance = null;
+        GamePlayManager.FlightCameraTargetHook = null;
+        GamePlayManager.EnemyTargetHook = null;
+        GamePlay_UiManager.instance = null;
+        SceneNavigation.LoadingScreenHook = null;
+        Rewards.CustomInAppsScript.Instance = null;
         Kits.Vehicles.VehicleSettings.ResetShared();
     }
 }
