@@ -1,0 +1,65 @@
+using Raylib_cs;
+
+namespace MechShift.Desktop.Platform;
+
+public sealed partial class DesktopHost
+{
+    /// <summary>Borderless fullscreen on the current monitor and back (more reliable than a video mode change).</summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _settings = _settings with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+        SaveWindowSettings();
+    }
+
+    public bool IsFullscreen => _settings.Fullscreen;
+
+    public bool VSync
+    {
+        get => _settings.VSync;
+        set
+        {
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(_options.Paced && value ? (refresh > 0 ? refresh : 60) : 0);
+            _settings = _settings with { VSync = value };
+            SaveWindowSettings();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowStatistics = !ShowStatistics;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(ScreenCapture.NextPath(World.App.DataFolder));
+        if (Raylib.IsWindowResized() && !_settings.Fullscreen)
+        {
+            _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
+            SaveWindowSettings();
+        }
+    }
+
+    private void HandleFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused == _focused) return;
+        _focused = focused;
+        if (!focused)
+        {
+            // Keys held when focus went away never report their release.
+            World.Input.ReleaseAllDeviceInput();
+            FocusLost?.Invoke();
+        }
+        else
+        {
+            FocusGained?.Invoke();
+        }
+    }
+
+    private void SaveWindowSettings()
+    {
+        if (_options.PersistsWindowSettings) _settings.Save(World.Prefs);
+    }
+}

@@ -1,0 +1,193 @@
+using System.Numerics;
+using MechShift.Desktop.Input;
+using MechShift.Desktop.Rendering;
+using MechShift.Desktop.UI;
+using MechShift.Engine.Core;
+using MechShift.Engine.UI;
+using Raylib_cs;
+
+namespace MechShift.Desktop.Platform;
+
+/// <summary>
+/// The native window around one world. Each <see cref="RunFrame"/>: window keys (F11 / Alt+Enter fullscreen,
+/// F3 statistics, F12 screenshot) → devices into the world's input → <c>World.Frame</c> → audio →
+/// 3D → UI → screenshot requests → EndDrawing (present, then raylib polls the devices for the next frame).
+/// Every call on the thread that opened it (raylib's rule); one host per process.
+/// </summary>
+public sealed partial class DesktopHost : IDisposable
+{
+    /// <summary>The exit code of a windowed run that could not get a window.</summary>
+    public const int ExitNoDisplay = 3;
+
+    private readonly DesktopHostOptions _options;
+    private readonly RaylibInputBackend _input = new();
+    private readonly List<string> _pendingShots = new();
+    private WindowSettings _settings;
+    private bool _focused = true;
+    private bool _disposed;
+
+    private DesktopHost(World world, DesktopHostOptions options, WindowSettings settings)
+    {
+        World = world;
+        _options = options;
+        _settings = settings;
+        Renderer = new SceneRenderer(options.ShadowMapSize);
+        Ui = new UiRenderer(FontLocator.Find(options.FontPath, world.Log));
+        world.App.LinkOpener = LinkOpener.Open;
+    }
+
+    public World World { get; }
+    public SceneRenderer Renderer { get; }
+    public UiRenderer Ui { get; }
+    public RaylibInputBackend Input => _input;
+
+    /// <summary>The window stopped being the focused one. The game decides whether that pauses it (e.g. only during a level).</summary>
+    public event Action? FocusLost;
+
+    public event Action? FocusGained;
+
+    /// <summary>Asked every frame whether the game wants the cursor locked for mouse look; null never locks.</summary>
+    public Func<bool>? CursorLockRequested { get; set; }
+
+    /// <summary>Called after each world frame, before drawing (the audio output's update).</summary>
+    public Action<World>? AfterWorldFrame { get; set; }
+
+    public bool ShowStatistics { get; set; }
+
+    /// <summary>The close button was pressed or the game asked to quit.</summary>
+    public bool ShouldClose => WindowCloseRequested || World.App.QuitRequested;
+
+    /// <summary>The player closed the window.</summary>
+    public bool WindowCloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Managed bytes the last <see cref="Draw"/> allocated on this thread (0 in steady state).</summary>
+    public long LastDrawAllocatedBytes { get; private set; }
+
+    /// <summary>
+    /// Opens the window for the world, or returns null with a one-line reason (no display, no native library,
+    /// the GL driver refused the shaders).
+    /// </summary>
+    public static DesktopHost? TryOpen(World world, DesktopHostOptions? options, out string? failure)
+    {
+        options ??= new DesktopHostOptions();
+        failure = DisplayProbe.WhyNoWindow();
+        if (failure != null) return null;
+        var settings = WindowSettings.Load(world.Prefs);
+        if (!options.PersistsWindowSettings)
+            settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Fullscreen = false };
+        try
+        {
+            if (!OpenWindow(options, settings, out failure)) return null;
+            var host = new DesktopHost(world, options, settings);
+            if (!host.Renderer.IsValid)
+            {
+                host.Dispose();
+                failure = "the graphics driver could not compile the GLSL 330 shaders (OpenGL 3.3 is needed)";
+                return null;
+            }
+            if (settings.Fullscreen) host.ToggleFullscreen();
+            return host;
+        }
+        catch (DllNotFoundException e)
+        {
+            failure = $"the raylib native library could not be loaded: {e.Message}";
+            return null;
+        }
+    }
+
+    private static bool OpenWindow(DesktopHostOptions options, WindowSettings settings, out string? failure)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Paced && settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "the window could not be opened (no usable display or OpenGL 3.3 driver)";
+            return false;
+        }
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menus)
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(options.Paced && settings.VSync ? (refresh > 0 ? refresh : 60) : 0);
+        failure = null;
+        return true;
+    }
+
+    /// <summary>Runs the game until the window closes or the game quits, each frame on the real time that passed.</summary>
+    public void Run()
+    {
+        while (!ShouldClose) RunFrame(Math.Min(Raylib.GetFrameTime(), Engine.Timing.Clock.MaximumDeltaTime));
+    }
+
+    /// <summary>One whole frame on <paramref name="deltaSeconds"/> of real time.</summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        HandleWindowKeys();
+        HandleFocus();
+        _input.CursorLocked = _focused && (CursorLockRequested?.Invoke() ?? false);
+        _input.Poll(World.Input);
+        UISystem.Of(World).ScreenSize = new Vector2(Width, Height);
+        World.Frame(deltaSeconds);
+        AfterWorldFrame?.Invoke(World);
+        Draw();
+    }
+
+    /// <summary>Draws the world as it is now without advancing it, saving it to <paramref name="path"/>; for scripts.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        _pendingShots.Add(path);
+        Draw();
+        return LastShotSucceeded;
+    }
+
+    /// <summary>Queues a screenshot of the next drawn frame.</summary>
+    public void RequestScreenshot(string path) => _pendingShots.Add(path);
+
+    private bool LastShotSucceeded { get; set; }
+
+    private void Draw()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        World.MakeCurrent();
+        Raylib.BeginDrawing();
+        Renderer.Render(World, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var ui = UISystem.Of(World);
+        ui.ScreenSize = new Vector2(Width, Height);
+        ui.Layout();
+        Ui.Draw(ui);
+        if (ShowStatistics) DrawStatistics();
+        TakePendingShots();
+        Raylib.EndDrawing();
+        Ui.EndFrame();
+        LastDrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void TakePendingShots()
+    {
+        if (_pendingShots.Count == 0) return;
+        for (int i = 0; i < _pendingShots.Count; i++)
+        {
+            LastShotSucceeded = ScreenCapture.TrySave(_pendingShots[i], out var error);
+            if (LastShotSucceeded) World.Log.Info($"screenshot saved to {_pendingShots[i]}");
+            else World.Log.Warn($"screenshot {_pendingShots[i]} failed: {error}");
+        }
+        _pendingShots.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        SaveWindowSettings();
+        World.App.LinkOpener = null;
+        Ui.Dispose();
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

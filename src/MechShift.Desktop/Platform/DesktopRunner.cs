@@ -1,0 +1,89 @@
+using MechShift.Engine.Automation;
+using MechShift.Engine.Core;
+
+namespace MechShift.Desktop.Platform;
+
+/// <summary>
+/// Windowed runs of the executable: the game until the window closes or it quits, or a script driven frame
+/// by frame in the window (so <c>screenshot</c> works) at the headless runner's fixed 1/60 s per frame, unpaced.
+/// Exit codes: those of the script runner, and <see cref="DesktopHost.ExitNoDisplay"/> when no window can be had.
+/// </summary>
+public static class DesktopRunner
+{
+    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr)
+    {
+        Script? script = null;
+        if (options.ScriptPath != null)
+        {
+            // A bad script ends before any window opens or the save store is touched.
+            try
+            {
+                script = ScriptParser.ParseFile(options.ScriptPath);
+            }
+            catch (ScriptException e)
+            {
+                stderr.WriteLine(e.Line > 0 ? $"{options.ScriptPath}:{e.Line}: {e.Message}" : e.Message);
+                return ScriptException.BadScript;
+            }
+        }
+        string? noWindow = DisplayProbe.WhyNoWindow();
+        if (noWindow != null)
+        {
+            stderr.WriteLine($"mechshift: {noWindow}");
+            return DesktopHost.ExitNoDisplay;
+        }
+
+        World world;
+        try
+        {
+            world = GameLaunch.CreateWorld(options, registerScenes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"mechshift: cannot use the data folder {options.ResolveDataFolder()}: {e.Message}");
+            return ScriptException.BadScript;
+        }
+        using (world)
+        {
+            var hostOptions = new DesktopHostOptions { Paced = script == null };
+            var host = DesktopHost.TryOpen(world, hostOptions, out var failure);
+            if (host == null)
+            {
+                stderr.WriteLine($"mechshift: {failure}");
+                return DesktopHost.ExitNoDisplay;
+            }
+            using (host)
+            {
+                return script != null ? RunScript(script, world, host, stdout, stderr) : RunGame(world, host, stderr);
+            }
+        }
+    }
+
+    private static int RunGame(World world, DesktopHost host, TextWriter stderr)
+    {
+        if (!world.Scenes.Exists(0))
+        {
+            stderr.WriteLine("mechshift: no scene has build index 0");
+            return ScriptException.BadScript;
+        }
+        world.Scenes.LoadNow("0");
+        host.Run();
+        return 0;
+    }
+
+    private static int RunScript(Script script, World world, DesktopHost host, TextWriter stdout, TextWriter stderr)
+    {
+        var runner = new ScriptRunner(script, world, new ScriptRunnerOptions { Screenshot = host.SaveScreenshot });
+        while (runner.Advance())
+        {
+            // As headless, a quit request does not end a script; only closing the window does.
+            if (host.WindowCloseRequested)
+            {
+                runner.Abort("the window was closed before the script's end");
+                break;
+            }
+            host.RunFrame(HeadlessRunner.FrameSeconds);
+        }
+        return runner.Finish(stdout, stderr);
+    }
+}

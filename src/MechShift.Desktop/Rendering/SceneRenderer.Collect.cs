@@ -1,0 +1,73 @@
+using System.Numerics;
+using MechShift.Engine.Rendering;
+
+namespace MechShift.Desktop.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    /// <summary>
+    /// One walk over the registry's renderers: each is culled against the view (opaque or transparent
+    /// list) and, when it casts, against the sun's box (caster list).
+    /// </summary>
+    private void Collect(RenderRegistry registry, in Frustum view, in Frustum sun, bool shadows, Vector3 eye)
+    {
+        var renderers = registry.Renderers;
+        _stats.Renderers = renderers.Count;
+        if (_materialSlots.Count > 4096) _materialSlots.Clear();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var mesh = r.Mesh;
+            var material = r.Material;
+            if (mesh == null || material == null || mesh.Indices.Length == 0) continue;
+            var world = r.Transform.LocalToWorld;
+            var bounds = mesh.Bounds.Transformed(world);
+            bool visible = view.Intersects(bounds);
+            bool casts = shadows && r.CastShadows && !material.Transparent && sun.Intersects(bounds);
+            if (!visible && !casts) continue;
+
+            var gpu = _meshes.Get(mesh);
+            var transform = RaylibMath.ToRaylib(world);
+            if (visible)
+            {
+                _stats.Visible++;
+                if (material.Transparent)
+                {
+                    double key = material.SortingOrder * 1e7 - Vector3.Distance(bounds.Center, eye);
+                    ref var t = ref _transparent.Add(key);
+                    t.Transform = transform;
+                    t.Mesh = gpu;
+                    t.Material = material;
+                }
+                else
+                {
+                    ref var o = ref _opaque.Add(gpu.Slot * 65536.0 + MaterialSlot(material));
+                    o.Transform = transform;
+                    o.Mesh = gpu;
+                    o.Material = material;
+                }
+            }
+            if (casts)
+            {
+                _stats.ShadowCasters++;
+                ref var c = ref _casters.Add(gpu.Slot);
+                c.Transform = transform;
+                c.Mesh = gpu;
+                c.Material = material;
+            }
+        }
+        _opaque.Sort();
+        _transparent.Sort();
+        _casters.Sort();
+    }
+
+    private int MaterialSlot(Engine.Rendering.Material m)
+    {
+        if (!_materialSlots.TryGetValue(m, out int slot))
+        {
+            slot = _materialSlots.Count;
+            _materialSlots.Add(m, slot);
+        }
+        return slot;
+    }
+}

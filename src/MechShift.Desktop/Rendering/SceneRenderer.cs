@@ -1,0 +1,133 @@
+using System.Numerics;
+using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
+using MechShift.Engine.Rendering.Effects;
+using Raylib_cs;
+using Camera = MechShift.Engine.Rendering.Camera;
+
+namespace MechShift.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's render registry through its main camera: the sun's shadow pass, the sky, opaque
+/// meshes grouped by mesh and material (instanced where a group is large), transparent meshes back to
+/// front, then particles and trails. Culls against the camera's and the sun's frustum. Allocates nothing
+/// per frame once its lists have grown to the scene. Main thread only; needs an open window.
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    /// <summary>Groups at least this large are drawn with one instanced call by default.</summary>
+    public const int DefaultInstancingThreshold = 4;
+
+    private const int InstanceBufferSize = 1024;
+
+    private readonly GpuMeshCache _meshes = new();
+    private readonly LitShader _lit;
+    private readonly DepthShader _depth;
+    private readonly SkyRenderer _sky;
+    private readonly EffectRenderer _effects;
+    private readonly ShadowMap? _shadowMap;
+    private readonly Dictionary<Engine.Rendering.Material, int> _materialSlots = new(ReferenceEqualityComparer.Instance);
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _transparent = new();
+    private readonly DrawList _casters = new();
+    private readonly Matrix4x4[] _instances = new Matrix4x4[InstanceBufferSize];
+    private FrameLighting _lighting;
+    private RenderStats _stats;
+
+    public SceneRenderer(int shadowMapSize = 2048)
+    {
+        _lit = new LitShader();
+        _depth = new DepthShader();
+        _sky = new SkyRenderer();
+        _effects = new EffectRenderer();
+        if (shadowMapSize > 0)
+        {
+            _shadowMap = new ShadowMap(shadowMapSize);
+            if (_shadowMap.IsValid) _lit.SetShadowMap(_shadowMap.Depth);
+            else
+            {
+                _shadowMap.Dispose();
+                _shadowMap = null;
+            }
+        }
+    }
+
+    /// <summary>Whether every shader compiled and linked (false means the GL driver refused GLSL 330).</summary>
+    public bool IsValid => _lit.IsValid && _depth.IsValid && _sky.IsValid && _effects.IsValid;
+
+    public bool ShadowsEnabled { get; set; } = true;
+
+    /// <summary>Groups of at least this many copies of one mesh and material draw in one instanced call; int.MaxValue turns instancing off.</summary>
+    public int InstancingThreshold { get; set; } = DefaultInstancingThreshold;
+
+    /// <summary>Side of the square the sun's shadows cover around the view, metres.</summary>
+    public float ShadowDistance { get; set; } = 70f;
+
+    public RenderStats Stats => _stats;
+
+    /// <summary>Uploaded meshes, for the debug overlay.</summary>
+    public int MeshCount => _meshes.Count;
+
+    /// <summary>
+    /// Draws the world's main camera to the current target (call between BeginDrawing and the UI). Clears
+    /// to the background when there is no camera. <paramref name="width"/>/<paramref name="height"/> are
+    /// the framebuffer's, for the aspect ratio.
+    /// </summary>
+    public void Render(World world, int width, int height)
+    {
+        _stats = default;
+        var registry = RenderRegistry.Of(world);
+        var effects = EffectRegistry.Of(world);
+        var camera = registry.MainCamera;
+        var sky = effects.Sky;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(RaylibMath.ToRaylib(sky?.Horizon ?? Engine.Rendering.Color.Black));
+            _meshes.EndFrame();
+            return;
+        }
+
+        float aspect = height > 0 ? (float)width / height : 16f / 9f;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var up = camera.Transform.Up;
+        var look = BuildSkyLook(camera, sky, registry);
+        BuildLighting(camera, sky, registry, look, eye);
+
+        bool shadows = ShadowsEnabled && _shadowMap != null && HasSun(registry);
+        var viewFrustum = new Frustum(camera.View * camera.Projection(aspect));
+        ShadowFit fit = default;
+        if (shadows) fit = new ShadowFit(eye, forward, _lighting.SunDirection, ShadowDistance, _shadowMap!.Size);
+        Collect(registry, viewFrustum, shadows ? new Frustum(fit.ViewProjection) : default, shadows, eye);
+
+        if (shadows) RenderShadowPass(fit);
+        _lighting.Shadows = shadows;
+        _lit.SetFrame(_lighting);
+
+        Raylib.ClearBackground(RaylibMath.ToRaylib(camera.Background));
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(RaylibMath.Perspective(eye, forward, up, camera.FieldOfView));
+        _sky.Draw(eye, look);
+        DrawGroups(_opaque, lit: true);
+        DrawTransparent();
+        _effects.Draw(effects, eye, camera.Transform.Right, up, _lighting);
+        Raylib.EndMode3D();
+
+        _stats.DrawCalls += _effects.DrawCalls + 1;
+        _stats.Particles = _effects.QuadsDrawn;
+        _opaque.Clear();
+        _transparent.Clear();
+        _casters.Clear();
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+        _depth.Dispose();
+        _sky.Dispose();
+        _effects.Dispose();
+        _shadowMap?.Dispose();
+    }
+}

@@ -1,0 +1,223 @@
+namespace MechShift.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. The lit shader: one directional sun with a 3×3 PCF shadow map, up to four point
+/// lights, hemispheric ambient, per-vertex colour × material colour, emission, an unlit switch, and
+/// exp² distance fog toward the horizon colour. <c>INSTANCED</c> takes the model matrix from the
+/// per-instance attribute raylib fills in DrawMeshInstanced. That attribute sits at fixed locations
+/// 12–15: raylib leaves the instance pointers set on the mesh's vertex array after the call, and
+/// wherever the linker put them otherwise (over the normals or colours in a shader that lacks them) they
+/// would corrupt the next draw of the same mesh.
+/// </summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        #ifdef INSTANCED
+        layout(location = 12) in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec2 fragTexCoord;
+        out vec4 fragShadowPos;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPosition = world.xyz;
+            fragNormal = normalize(normalMatrix * vertexNormal);
+            fragColor = vertexColor;
+            fragTexCoord = vertexTexCoord;
+            // Offsetting along the normal before the light projection keeps lit faces free of acne.
+            fragShadowPos = lightVP * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        in vec2 fragTexCoord;
+        in vec4 fragShadowPos;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 sunDirection;   // the way sunlight travels, normalised
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        uniform int shadowsOn;
+        uniform float shadowTexel;
+        uniform int pointCount;
+        uniform vec4 pointPosRange[4];  // xyz position, w range (m)
+        uniform vec3 pointColor[4];
+        out vec4 finalColor;
+
+        float sunShadow(float ndl)
+        {
+            vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float bias = 0.0008 + 0.0015 * (1.0 - ndl);
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec3 color = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(fragNormal);
+                float ndl = max(dot(n, -sunDirection), 0.0);
+                float shadow = (shadowsOn == 1 && ndl > 0.0) ? sunShadow(ndl) : 1.0;
+                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * (ndl * shadow);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPosRange[i].xyz - fragPosition;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointPosRange[i].w, 0.0, 1.0);
+                    light += pointColor[i] * (max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall);
+                }
+                color = base.rgb * light;
+            }
+            color += emission;
+            float d = length(viewPos - fragPosition) * fogDensity;
+            float fog = clamp(exp(-d * d), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, color, fog), base.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        layout(location = 12) in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string DepthFragment = """
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+
+    /// <summary>Sky dome: a unit sphere around the eye, pinned to the far plane; colour by view direction.</summary>
+    public const string SkyVertex = """
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        out vec3 direction;
+        void main()
+        {
+            direction = vertexPosition;
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = p.xyww;
+        }
+        """;
+
+    public const string SkyFragment = """
+        in vec3 direction;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float sunCos;       // cosine of the disc's angular radius; 2 hides it
+        uniform float gradientExponent;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 d = normalize(direction);
+            vec3 sky = d.y >= 0.0
+                ? mix(horizonColor, zenithColor, pow(d.y, gradientExponent))
+                : mix(horizonColor, groundColor, clamp(-d.y * 6.0, 0.0, 1.0));
+            float s = dot(d, -sunDirection);
+            if (sunCos <= 1.0)
+            {
+                float glow = pow(max(s, 0.0), 64.0) * 0.35;
+                float disc = smoothstep(sunCos - 0.0006, sunCos + 0.0002, s);
+                sky += sunColor * glow + vec3(1.0, 0.97, 0.88) * disc;
+            }
+            finalColor = vec4(sky, 1.0);
+        }
+        """;
+
+    /// <summary>Particles and trails: vertex colour with a soft edge from the texture coordinates.</summary>
+    public const string EffectVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 uv;
+        out vec4 color;
+        out vec3 worldPos;
+        void main()
+        {
+            uv = vertexTexCoord;
+            color = vertexColor;
+            worldPos = vertexPosition;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string EffectFragment = """
+        in vec2 uv;
+        in vec4 color;
+        in vec3 worldPos;
+        uniform int ribbon;          // 0 round billboard, 1 ribbon (soft across its width only)
+        uniform int additive;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            float edge = ribbon == 1 ? 1.0 - abs(uv.y * 2.0 - 1.0) : 1.0 - length(uv * 2.0 - 1.0);
+            float a = color.a * smoothstep(0.0, 0.5, edge);
+            if (a <= 0.004) discard;
+            float d = length(viewPos - worldPos) * fogDensity;
+            float fog = clamp(exp(-d * d), 0.0, 1.0);
+            // Additive effects fade out in fog; blended ones take the fog colour.
+            vec3 c = additive == 1 ? color.rgb * fog : mix(fogColor, color.rgb, fog);
+            finalColor = vec4(c, a * (additive == 1 ? fog : 1.0));
+        }
+        """;
+
+    /// <summary>Prefixes the version line and optional defines.</summary>
+    public static string Build(string body, bool instanced = false) =>
+        instanced ? "#version 330\n#define INSTANCED\n" + body : "#version 330\n" + body;
+}
