@@ -1,4 +1,5 @@
 using MechShift.Content.Demo;
+using MechShift.Content.Launch;
 using MechShift.Engine.Core;
 
 namespace MechShift.Content;
@@ -9,5 +10,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, 0, DemoScene.Build);
+        if (World.Current is { } world) LaunchSelections.Apply(world);
     }
 }

@@ -1,4 +1,5 @@
 using MechShift.Content;
+using MechShift.Content.Launch;
 using MechShift.Engine.Automation;
 
 namespace MechShift;
@@ -15,6 +16,12 @@ public static class Program
     {
         // A bad command line ends here, before anything touches the save store.
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        {
+            stderr.WriteLine($"mechshift: {error}");
+            stderr.WriteLine(LaunchOptionsParser.Usage);
+            return 2;
+        }
+        if (!LaunchSelections.TryValidate(options, out error))
         {
             stderr.WriteLine($"mechshift: {error}");
             stderr.WriteLine(LaunchOptionsParser.Usage);

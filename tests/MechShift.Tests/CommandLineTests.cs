@@ -19,6 +19,10 @@ public sealed class CommandLineTests
     [InlineData("--ads always")]
     [InlineData("--script")]
     [InlineData("stray")]
+    [InlineData("--level 0")]
+    [InlineData("--level 51")]
+    [InlineData("--mode TransportMode --level 11")]
+    [InlineData("--mode Bogus_Mode")]
     public void A_bad_option_exits_2_with_one_line_and_the_usage_and_creates_no_data_folder(string args)
     {
         using var run = new ProgramRun();

@@ -23,18 +23,19 @@ public static class HeadlessRunner
         }
     }
 
-    /// <summary>Boots the scene at build index 0 and runs until the game quits or <paramref name="stop"/> says so.</summary>
+    /// <summary>Boots the boot scene (build index 0 unless the launch picked a level) and runs until the game quits or <paramref name="stop"/> says so.</summary>
     public static int RunGame(LaunchOptions options, Action<SceneManager> registerScenes, Func<bool> stop, TextWriter stderr)
     {
         if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
         using (world)
         {
-            if (!world.Scenes.Exists(0))
+            string boot = world.Scenes.BootScene ?? "0";
+            if (!world.Scenes.TryResolve(boot, out _))
             {
-                stderr.WriteLine("mechshift: no scene has build index 0");
+                stderr.WriteLine($"mechshift: no scene to start with ('{boot}')");
                 return ScriptException.BadScript;
             }
-            world.Scenes.LoadNow("0");
+            world.Scenes.LoadNow(boot);
             while (!world.App.QuitRequested && !stop()) world.Frame(FrameSeconds);
             return 0;
         }

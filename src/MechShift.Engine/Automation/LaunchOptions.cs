@@ -15,5 +15,11 @@ public sealed record LaunchOptions
     public AdsMode Ads { get; init; } = AdsMode.Fill;
     public bool Help { get; init; }
 
+    /// <summary>Level number as shown to the player (1 = the first) to start directly, from <c>--level</c>.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Game mode to start directly, from <c>--mode</c>; the game checks the name.</summary>
+    public string? Mode { get; init; }
+
     public string ResolveDataFolder() => DataDir != null ? Path.GetFullPath(DataDir) : DataFolder.Default();
 }

@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace MechShift.Engine.Automation;
 
-/// <summary>Parses <c>mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--ads fill|nofill|offline] [--help]</c>. Touches nothing on disk.</summary>
+/// <summary>Parses <c>mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--ads fill|nofill|offline] [--level N] [--mode NAME] [--help]</c>. Touches nothing on disk.</summary>
 public static class LaunchOptionsParser
 {
-    public const string Usage = "usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--ads fill|nofill|offline] [--help]";
+    public const string Usage = "usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--ads fill|nofill|offline] [--level N] [--mode NAME] [--help]";
 
     public const string Help = Usage + """
 
@@ -15,6 +15,8 @@ public static class LaunchOptionsParser
           --data-dir DIR    keep the save file and log in DIR instead of the player's data folder
           --seed N          seed of the game's random numbers (an integer)
           --ads MODE        simulated advertising service: fill (videos available), nofill (none loaded), offline (no connection)
+          --level N         start directly in level N (1 = the first) of the chosen mode
+          --mode NAME       start directly in a mode: Career_Mode, HR_Mode, Jet_Mode or TransportMode (with --level, or level 1)
           --help            print this and exit
 
         """;
@@ -78,6 +80,19 @@ public static class LaunchOptionsParser
                         return false;
                     }
                     options = options with { Ads = mode.Value };
+                    break;
+                case "--level":
+                    if (!Value(args, ref i, name, inline, "N", out var levelText, out error)) return false;
+                    if (!int.TryParse(levelText, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
+                    {
+                        error = $"--level needs a level number from 1, not '{levelText}'";
+                        return false;
+                    }
+                    options = options with { Level = level };
+                    break;
+                case "--mode":
+                    if (!Value(args, ref i, name, inline, "NAME", out var modeName, out error)) return false;
+                    options = options with { Mode = modeName };
                     break;
                 default:
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";

@@ -47,6 +47,9 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pending != null;
 
+    /// <summary>Where a player's launch begins: a scene name, or null for build index 0 (a command line may pick a level).</summary>
+    public string? BootScene { get; set; }
+
     public void Register(string name, int buildIndex, Action<Scene> build)
     {
         if (_byName.ContainsKey(name)) throw new ArgumentException($"scene '{name}' is registered twice", nameof(name));

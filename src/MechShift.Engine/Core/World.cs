@@ -101,7 +101,7 @@ public sealed partial class World : IDisposable
         Current = this;
         Time.BeginFrame(realDeltaSeconds);
         Jobs.RunAll(this);
-        Input.BeginFrame();
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         Behaviours.RunStarts();
 
         int steps = Time.TakeFixedSteps();

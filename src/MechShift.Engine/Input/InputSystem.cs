@@ -116,7 +116,6 @@ public sealed partial class InputSystem
     // ---- frame start ----
 
     /// <summary>Frame start, after the clock: latches device state into this frame's held states and edges.</summary>
-    internal void BeginFrame() => BeginFrame(World.Current?.Time.UnscaledDeltaTime ?? 0f);
 
     /// <summary>Frame start with the real seconds since the last one (smoothing runs on real time).</summary>
     internal void BeginFrame(float realDelta)
