@@ -28,6 +28,9 @@ internal sealed class PairState
 
     public bool Ended;
     public bool IsTrigger;
+
+    /// <summary>Steps in a row the pair was not found (contacts get one step of grace).</summary>
+    public int Missed;
     private Collision? _forA;
     private Collision? _forB;
 
@@ -44,6 +47,7 @@ internal sealed class PairState
         IsTrigger = isTrigger;
         IsNew = true;
         Ended = false;
+        Missed = 0;
         Stamp = -1;
     }
 

@@ -3,6 +3,9 @@ namespace MechShift.Engine.Physics;
 /// <summary>
 /// The touching pairs of one kind (contacts or triggers): each step marks the pairs it finds, then
 /// <see cref="EndStep"/> turns the difference with the previous step into enter/stay/exit events.
+/// A contact pair missing for a single step is kept (without a stay): Jitter drops and rebuilds the
+/// contact of a body that has just been put down or bounces by a hair, and that is no exit. Trigger
+/// overlaps are exact queries and end at once.
 /// </summary>
 internal sealed class PairTracker(bool isTrigger)
 {
@@ -30,8 +33,8 @@ internal sealed class PairTracker(bool isTrigger)
             _map.Add(key, s);
             s.LiveIndex = _live.Count;
             _live.Add(s);
-            (s.A.Pairs ??= new List<PairState>(2)).Add(s);
-            (s.B.Pairs ??= new List<PairState>(2)).Add(s);
+            (s.A.Pairs ??= new List<PairState>(4)).Add(s);
+            (s.B.Pairs ??= new List<PairState>(4)).Add(s);
         }
         first = s.Stamp != stamp;
         s.Stamp = stamp;
@@ -46,9 +49,16 @@ internal sealed class PairTracker(bool isTrigger)
             var s = _live[i];
             if (s.Stamp != stamp)
             {
+                if (!isTrigger && !s.IsNew && s.Missed == 0)
+                {
+                    s.Missed = 1;
+                    i++;
+                    continue;
+                }
                 End(s, events); // swaps the last pair into slot i
                 continue;
             }
+            s.Missed = 0;
             if (s.IsNew)
             {
                 s.IsNew = false;

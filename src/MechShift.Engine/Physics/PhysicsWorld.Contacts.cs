@@ -44,7 +44,10 @@ public sealed partial class PhysicsWorld
                 var visitor = b1.MotionType == MotionType.Static ? b2 : b1;
                 if (!ReferenceEquals(visitor, body)) continue;
                 ref var data = ref arbiter.Handle.Data;
-                uint used = data.UsageMask & ContactData.MaskContactAll;
+                // Bits 0–3: contacts valid now; 4–7: contacts the solver used in this step. A rolling ball's
+                // only contact is solved and then breaks as it rolls: it still touched.
+                uint mask = data.UsageMask;
+                uint used = (mask | (mask >> 4)) & ContactData.MaskContactAll;
                 if (used == 0) continue;
                 var c1 = ColliderOf(b1, data.Key);
                 var c2 = ColliderOf(b2, data.Key);
