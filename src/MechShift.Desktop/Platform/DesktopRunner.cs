@@ -10,22 +10,12 @@ namespace MechShift.Desktop.Platform;
 /// </summary>
 public static class DesktopRunner
 {
-    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr)
+    /// <param name="configure">Wires the game's side into the host before the first frame (cursor lock requests, focus pausing).</param>
+    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr, Action<DesktopHost>? configure = null)
     {
+        // A bad script ends before any window opens or the save store is touched.
         Script? script = null;
-        if (options.ScriptPath != null)
-        {
-            // A bad script ends before any window opens or the save store is touched.
-            try
-            {
-                script = ScriptParser.ParseFile(options.ScriptPath);
-            }
-            catch (ScriptException e)
-            {
-                stderr.WriteLine(e.Line > 0 ? $"{options.ScriptPath}:{e.Line}: {e.Message}" : e.Message);
-                return ScriptException.BadScript;
-            }
-        }
+        if (options.ScriptPath != null && !ScriptParser.TryLoad(options.ScriptPath, stderr, out script)) return ScriptException.BadScript;
         string? noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null)
         {
@@ -54,6 +44,7 @@ public static class DesktopRunner
             }
             using (host)
             {
+                configure?.Invoke(host);
                 return script != null ? RunScript(script, world, host, stdout, stderr) : RunGame(world, host, stderr);
             }
         }

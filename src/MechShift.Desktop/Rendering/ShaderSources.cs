@@ -1,7 +1,7 @@
 namespace MechShift.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources. The lit shader: one directional sun with a 3×3 PCF shadow map, up to four point
+/// GLSL 330 sources. The lit shader: one directional sun with a four-tap PCF shadow map, up to four point
 /// lights, hemispheric ambient, per-vertex colour × material colour, emission, an unlit switch, and
 /// exp² distance fog toward the horizon colour. <c>INSTANCED</c> takes the model matrix from the
 /// per-instance attribute raylib fills in DrawMeshInstanced. That attribute sits at fixed locations
@@ -34,7 +34,10 @@ internal static class ShaderSources
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            // Cofactor matrix: the inverse transpose up to a scale (normalised away) for three cross
+            // products instead of a 3×3 inverse per vertex; the determinant's sign keeps mirrored copies right.
+            mat3 m = mat3(model);
+            mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * sign(dot(m[0], cross(m[1], m[2])));
             vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
         #else
@@ -82,11 +85,14 @@ internal static class ShaderSources
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0008 + 0.0015 * (1.0 - ndl);
+            // Four taps on a rotated grid: soft enough edges at less than half the cost of 3×3 under software GL.
+            float z = p.z - bias;
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
-            return lit / 9.0;
+            lit += z > texture(shadowMap, p.xy + vec2(-0.4, -1.2) * shadowTexel).r ? 0.0 : 1.0;
+            lit += z > texture(shadowMap, p.xy + vec2(1.2, -0.4) * shadowTexel).r ? 0.0 : 1.0;
+            lit += z > texture(shadowMap, p.xy + vec2(0.4, 1.2) * shadowTexel).r ? 0.0 : 1.0;
+            lit += z > texture(shadowMap, p.xy + vec2(-1.2, 0.4) * shadowTexel).r ? 0.0 : 1.0;
+            return lit * 0.25;
         }
 
         void main()

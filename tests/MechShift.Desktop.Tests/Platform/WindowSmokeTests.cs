@@ -9,21 +9,13 @@ namespace MechShift.Desktop.Tests.Platform;
 
 /// <summary>
 /// Opens a real window (under Xvfb on CI), draws the smoke scene and checks the screenshot shows sky, lit
-/// ground and the UI panel. Where no display or native library can be had the test returns early after
-/// writing why (xunit 2 has no dynamic skip; the message is in the test output).
+/// ground and the UI panel. Skipped, with the reason, where no display or native library can be had.
 /// </summary>
 public sealed class WindowSmokeTests(ITestOutputHelper output)
 {
-    [Fact]
+    [WindowFact]
     public void Draws_scene_and_ui_to_a_screenshot_without_allocating_per_frame()
     {
-        string? reason = DisplayProbe.WhyNoWindow();
-        if (reason != null)
-        {
-            output.WriteLine($"SKIPPED: {reason}");
-            return;
-        }
-
         using var t = new TestWorld();
         var scene = SmokeScene.Build(t.World);
         var options = new DesktopHostOptions { Paced = false, FixedWidth = 1280, FixedHeight = 720 };
