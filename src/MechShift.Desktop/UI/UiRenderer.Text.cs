@@ -12,6 +12,7 @@ public sealed unsafe partial class UiRenderer
         string value = text.Value;
         if (value.Length == 0) return;
         var color = n.DrawColor;
+        if (InDisabledControl(n.Object)) color = color with { A = color.A * Theme.DisabledTextAlpha };
         if (color.A <= 0.004f) return;
         float px = Theme.FontPixels(text.FontSize, n.Scale);
         var atlas = _fonts.Get(px, text.Bold, out _);
@@ -48,6 +49,18 @@ public sealed unsafe partial class UiRenderer
             if (shadow) DrawLine(atlas, layout, i, new Vector2(x + shadowOffset, y + shadowOffset), px, spacing, shadowTint, fakeBold);
             DrawLine(atlas, layout, i, new Vector2(x, y), px, spacing, tint, fakeBold);
         }
+    }
+
+    /// <summary>A label of a control that cannot be operated (its own graphic is tinted by the state already).</summary>
+    private static bool InDisabledControl(Engine.Core.GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            var s = t.GameObject.GetComponent<Selectable>();
+            if (s != null) return !s.IsInteractableInHierarchy;
+            if (t.GameObject.GetComponent<Canvas>() != null) break;
+        }
+        return false;
     }
 
     private static void DrawLine(FontAtlas atlas, TextLayout layout, int index, Vector2 at, float px, float spacing, Raylib_cs.Color tint, bool fakeBold)

@@ -46,6 +46,7 @@ public sealed unsafe partial class UiRenderer : IDisposable
                 case Image image:
                     if (selectable != null) DrawControlBase(n, image, selectable);
                     DrawImage(n, image);
+                    if (selectable != null) DrawStateOverlay(n, image, selectable);
                     break;
                 case Text text:
                     DrawText(n, text);
@@ -120,6 +121,19 @@ public sealed unsafe partial class UiRenderer : IDisposable
             var dark = new EngineColor(color.R * 0.62f, color.G * 0.62f, color.B * 0.66f, color.A);
             FillRect(r with { Y = r.Y + bevel }, radius, RaylibMath.ToRaylib(dark));
         }
+    }
+
+    private void DrawStateOverlay(in UINode n, Image image, Selectable s)
+    {
+        var overlay = s.State switch
+        {
+            SelectionState.Highlighted => Theme.HoverOverlay,
+            SelectionState.Pressed => Theme.PressedOverlay,
+            _ => EngineColor.Clear,
+        };
+        if (overlay.A <= 0f || image.FillAmount < 1f) return;
+        overlay = overlay with { A = overlay.A * n.Alpha * n.DrawColor.A };
+        FillRect(n.Rect, image.CornerRadius * n.Scale, RaylibMath.ToRaylib(overlay));
     }
 
     private void DrawControlMarks(in UINode n, Selectable s)

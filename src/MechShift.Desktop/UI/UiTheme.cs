@@ -19,6 +19,13 @@ public sealed record UiTheme
     public Color ShortcutText { get; init; } = Color.White;
     public float ShortcutFontSize { get; init; } = 20f;
 
+    /// <summary>Laid over a control's image while the pointer is over it and while it is pressed, so every state reads clearly.</summary>
+    public Color HoverOverlay { get; init; } = new(1f, 1f, 1f, 0.16f);
+    public Color PressedOverlay { get; init; } = new(0f, 0f, 0f, 0.16f);
+
+    /// <summary>Texts inside a disabled control are drawn at this share of their alpha.</summary>
+    public float DisabledTextAlpha { get; init; } = 0.45f;
+
     /// <summary>Darker band along the bottom of a control, as a share of its height, for a pressable look.</summary>
     public float BevelShare { get; init; } = 0.08f;
 

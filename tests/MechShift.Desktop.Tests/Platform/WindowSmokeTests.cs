@@ -49,7 +49,7 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    private static unsafe void AssertLooksRendered(string path)
+    internal static unsafe void AssertLooksRendered(string path)
     {
         var image = Raylib.LoadImage(path);
         try

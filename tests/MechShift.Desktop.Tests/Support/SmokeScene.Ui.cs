@@ -40,7 +40,7 @@ public static partial class SmokeScene
         var gauge = Panel(panel, "Fuel", new Vector2(0.5f, 0f), new Vector2(150f, 600f), new Vector2(40f, 120f), Color.FromHex(0xF5A524), 6f).GetComponent<Image>()!;
         gauge.FillMethod = FillMethod.Vertical;
         gauge.FillAmount = 0.4f;
-        var pie = Panel(panel, "Cooldown", new Vector2(0.5f, 0f), new Vector2(240f, 600f), new Vector2(110f, 110f), Color.FromHex(0x9B6CFF), 55f).GetComponent<Image>()!;
+        var pie = Panel(panel, "Cooldown", new Vector2(0.5f, 0f), new Vector2(225f, 600f), new Vector2(110f, 110f), Color.FromHex(0x9B6CFF), 55f).GetComponent<Image>()!;
         pie.FillMethod = FillMethod.Radial360;
         pie.FillAmount = 0.62f;
 
