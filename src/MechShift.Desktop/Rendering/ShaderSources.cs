@@ -1,7 +1,7 @@
 namespace MechShift.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 sources. The lit shader: one directional sun with a four-tap PCF shadow map, up to four point
+/// GLSL 330 sources. The lit shader: one directional sun with a smooth (bilinear 2×2) PCF shadow map, up to four point
 /// lights, hemispheric ambient, per-vertex colour × material colour, emission, an unlit switch, and
 /// exp² distance fog toward the horizon colour. <c>INSTANCED</c> takes the model matrix from the
 /// per-instance attribute raylib fills in DrawMeshInstanced. That attribute sits at fixed locations
@@ -84,15 +84,22 @@ internal static class ShaderSources
         {
             vec3 p = fragShadowPos.xyz / fragShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = 0.0008 + 0.0015 * (1.0 - ndl);
-            // Four taps on a rotated grid: soft enough edges at less than half the cost of 3×3 under software GL.
-            float z = p.z - bias;
+            float z = p.z - (0.0008 + 0.0015 * (1.0 - ndl));
+            // A 2×2 box of bilinear comparisons: nine fetches over a 3×3 texel footprint, weighted by
+            // where the point falls between texel centres, so shadow edges are smooth, not stair-stepped.
+            vec2 t = p.xy / shadowTexel - 0.5;
+            vec2 base = floor(t);
+            vec2 f = t - base;
+            vec3 wx = vec3(1.0 - f.x, 1.0, f.x) * 0.5;
+            vec3 wy = vec3(1.0 - f.y, 1.0, f.y) * 0.5;
             float lit = 0.0;
-            lit += z > texture(shadowMap, p.xy + vec2(-0.4, -1.2) * shadowTexel).r ? 0.0 : 1.0;
-            lit += z > texture(shadowMap, p.xy + vec2(1.2, -0.4) * shadowTexel).r ? 0.0 : 1.0;
-            lit += z > texture(shadowMap, p.xy + vec2(0.4, 1.2) * shadowTexel).r ? 0.0 : 1.0;
-            lit += z > texture(shadowMap, p.xy + vec2(-1.2, 0.4) * shadowTexel).r ? 0.0 : 1.0;
-            return lit * 0.25;
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                {
+                    vec2 uv = (base + vec2(float(i), float(j)) + 0.5) * shadowTexel;
+                    lit += (z > texture(shadowMap, uv).r ? 0.0 : 1.0) * wx[i] * wy[j];
+                }
+            return lit;
         }
 
         void main()
