@@ -162,5 +162,31 @@ public abstract class Collider : Behaviour
     /// <summary>Mesh colliders stay static even under a rigid body.</summary>
     internal virtual bool CanAttachToBody => true;
 
+    private int _listenerStamp = -1;
+    private bool _listens;
+
+    /// <summary>
+    /// Whether a behaviour on this object or its rigid body's object takes collision callbacks (so contact
+    /// data is worth gathering). Cached until either object's component count changes.
+    /// </summary>
+    internal bool HasCollisionListener()
+    {
+        var own = GameObject;
+        var bodyObject = Attached?.GameObject;
+        int stamp = own.Components.Count * 1024 + (bodyObject != null && !ReferenceEquals(bodyObject, own) ? bodyObject.Components.Count + 1 : 0);
+        if (stamp == _listenerStamp) return _listens;
+        _listenerStamp = stamp;
+        _listens = Listens(own) || (bodyObject != null && !ReferenceEquals(bodyObject, own) && Listens(bodyObject));
+        return _listens;
+    }
+
+    private static bool Listens(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && (b.ContactCallbacks & ContactCallbackKinds.Collision) != 0) return true;
+        return false;
+    }
+
     internal static Vector3 AbsScale(Vector3 s) => new(MathF.Abs(s.X), MathF.Abs(s.Y), MathF.Abs(s.Z));
 }

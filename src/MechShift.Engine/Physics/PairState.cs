@@ -29,6 +29,9 @@ internal sealed class PairState
     public bool Ended;
     public bool IsTrigger;
 
+    /// <summary>Some behaviour on either side takes collision callbacks: gather contact data (checked each step).</summary>
+    public bool Listening;
+
     /// <summary>Steps in a row the pair was not found (contacts get one step of grace).</summary>
     public int Missed;
     private Collision? _forA;
@@ -48,6 +51,7 @@ internal sealed class PairState
         IsNew = true;
         Ended = false;
         Missed = 0;
+        Listening = false;
         Stamp = -1;
     }
 

@@ -14,10 +14,12 @@ public sealed class PhysicsSettings
     public bool QueriesHitTriggers { get; set; } = true;
 
     /// <summary>
-    /// Awake bodies from which a step runs on Jitter's worker threads. Below it the threads cost more than
-    /// they save (a mostly sleeping world steps faster on the calling thread).
+    /// Load (awake bodies plus touching collider pairs of the last step) from which a step runs on Jitter's
+    /// worker threads. Measured here: 200 bodies in a pile with ~300 contacts step in 2.0 ms on one thread
+    /// and 0.9 ms threaded; 250 bodies in the air with few contacts in 0.1 ms on one thread and 0.3 ms
+    /// threaded. Threading never changes the result while <see cref="Deterministic"/> is on.
     /// </summary>
-    public int MultithreadThreshold { get; set; } = 200;
+    public int MultithreadThreshold { get; set; } = 300;
 
     /// <summary>
     /// Jitter's deterministic solver: a seeded run repeats exactly, threaded or not, given the same

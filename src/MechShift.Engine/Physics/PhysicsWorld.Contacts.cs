@@ -53,8 +53,12 @@ public sealed partial class PhysicsWorld
                 var c2 = ColliderOf(b2, data.Key);
                 if (c1 == null || c2 == null) continue;
                 var s = _contacts.Touch(c1, c2, stamp, out bool first);
-                if (first) BeginContacts(s);
-                AddContacts(s, ref data, b1, b2, ReferenceEquals(s.A, c1), used);
+                if (first)
+                {
+                    s.Listening = s.A.HasCollisionListener() || s.B.HasCollisionListener();
+                    if (s.Listening) BeginContacts(s);
+                }
+                if (s.Listening) AddContacts(s, ref data, b1, b2, ReferenceEquals(s.A, c1), used);
             }
         }
         _contacts.EndStep(stamp, _events);

@@ -30,7 +30,7 @@ public sealed partial class PhysicsWorld
                     SendTrigger(e.Kind, s.A, s.BodyA, s.B);
                     SendTrigger(e.Kind, s.B, s.BodyB, s.A);
                 }
-                else
+                else if (s.Listening)
                 {
                     if (e.Kind == PairEventKind.Exit)
                     {

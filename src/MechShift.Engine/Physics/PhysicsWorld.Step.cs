@@ -23,8 +23,8 @@ public sealed partial class PhysicsWorld
             if (rb.HasPendingForces) rb.IntegratePendingForces(dt);
             rb.VelocityBeforeStep = rb.Body.Velocity;
         }
-        // Threads pay off only with enough awake bodies; a sleeping world steps faster on this thread.
-        bool threaded = _jitter.RigidBodies.ActiveCount >= Settings.MultithreadThreshold;
+        // Threads pay off only under load; a sleeping or scattered world steps faster on this thread.
+        bool threaded = _jitter.RigidBodies.ActiveCount + _contacts.Count >= Settings.MultithreadThreshold;
         LastStepThreaded = threaded;
         _jitter.Step(dt, threaded);
         WriteBack();
