@@ -8,12 +8,14 @@ namespace MechShift.Bench;
 /// <summary>
 /// Rendered frame rate of 1,500 meshes at 1280×720: the whole engine frame and renderer through the desktop
 /// host, against a bare raylib loop drawing the same meshes with the same shaders, shadow map and sky.
-/// Alternates the two twice and keeps each one's better run, so a noisy moment does not decide the ratio.
+/// Alternates the two three times and keeps each one's best run, so a noisy moment on a shared machine
+/// does not decide the ratio.
 /// Without a display (or native library) it reports <c>render: skipped (reason)</c> — value NaN.
 /// </summary>
 public static class RenderBench
 {
-    private const double SecondsPerRun = 3.0;
+    private const double SecondsPerRun = 2.0;
+    private const int Rounds = 3;
 
     public static void Run(Action<string, double, string> report)
     {
@@ -41,7 +43,7 @@ public static class RenderBench
             double ours = 0, baseline = 0;
             long allocated = 0, drawAllocated = 0;
             int frames = 0;
-            for (int round = 0; round < 2; round++)
+            for (int round = 0; round < Rounds; round++)
             {
                 var sw = Stopwatch.StartNew();
                 long before = GC.GetAllocatedBytesForCurrentThread();

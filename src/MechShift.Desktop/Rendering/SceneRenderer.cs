@@ -8,9 +8,9 @@ using Camera = MechShift.Engine.Rendering.Camera;
 namespace MechShift.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's render registry through its main camera: the sun's shadow pass, the sky, opaque
-/// meshes grouped by mesh and material (instanced where a group is large), transparent meshes back to
-/// front, then particles and trails. Culls against the camera's and the sun's frustum. Allocates nothing
+/// Draws a world's render registry through its main camera: the sun's shadow pass, opaque meshes grouped
+/// by mesh and material (instanced where a group is large), the sky behind them, transparent meshes back
+/// to front, then particles and trails. Culls against the camera's and the sun's frustum. Allocates nothing
 /// per frame once its lists have grown to the scene. Main thread only; needs an open window.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
@@ -107,8 +107,10 @@ public sealed partial class SceneRenderer : IDisposable
         Raylib.ClearBackground(RaylibMath.ToRaylib(camera.Background));
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RaylibMath.Perspective(eye, forward, up, camera.FieldOfView));
-        _sky.Draw(eye, look);
+        // Opaque first, then the sky only where nothing was drawn (it sits on the far plane and passes the
+        // depth test only against the cleared depth): saves shading a full screen of sky under the ground.
         DrawGroups(_opaque, lit: true);
+        _sky.Draw(eye, look);
         DrawTransparent();
         _effects.Draw(effects, eye, camera.Transform.Right, up, _lighting);
         Raylib.EndMode3D();

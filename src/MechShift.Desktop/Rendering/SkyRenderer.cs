@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace MechShift.Desktop.Rendering;
 
 /// <summary>
-/// The sky: a unit sphere centred on the eye, drawn first with depth off and pinned to the far plane,
+/// The sky: a unit sphere centred on the eye, pinned to the far plane and drawn behind the opaque meshes,
 /// coloured by view direction (ground, horizon, zenith) with a sun disc. Main thread only.
 /// </summary>
 internal sealed unsafe class SkyRenderer : IDisposable
@@ -31,7 +31,8 @@ internal sealed unsafe class SkyRenderer : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(_shader);
 
-    /// <summary>Inside <c>BeginMode3D</c>, before anything else of the frame.</summary>
+    /// <summary>Inside <c>BeginMode3D</c>, after the opaque meshes: it is depth-tested against them (raylib's
+    /// depth test is less-or-equal, and the dome sits exactly on the far plane) but writes no depth.</summary>
     public void Draw(Vector3 eye, in SkyLook sky)
     {
         Raylib.SetShaderValue(_shader, _zenith, sky.Zenith, ShaderUniformDataType.Vec3);
@@ -43,13 +44,11 @@ internal sealed unsafe class SkyRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _sunCos, sunCos, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _exponent, sky.GradientExponent, ShaderUniformDataType.Float);
 
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(_sphere, _material, RaylibMath.ToRaylib(Matrix4x4.CreateTranslation(eye)));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     public void Dispose()
