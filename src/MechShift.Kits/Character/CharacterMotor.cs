@@ -41,6 +41,9 @@ public sealed class CharacterMotor
     /// <summary>Colliders under this transform are the character's own and are passed through.</summary>
     public Transform? Self { get; set; }
 
+    /// <summary>Normal of the last wall the last move touched (horizontal while walking), zero when it touched none.</summary>
+    public Vector3 WallNormal { get; private set; }
+
     /// <summary>Every surface a reported move touched, in order.</summary>
     public event Action<ControllerHit>? Hit;
 
@@ -73,11 +76,26 @@ public sealed class CharacterMotor
         return true;
     }
 
-    /// <summary>How far to move along <paramref name="dir"/> to stop a skin width (measured along the normal) short.</summary>
+    /// <summary>Shallowest approach the skin is kept for; a more grazing move keeps it along this slant.</summary>
+    private const float MinApproach = 0.1f;
+
+    /// <summary>Sweeps look this far past a move, enough to see a surface within the skin of a grazing move.</summary>
+    private float LookAhead => SkinWidth / MinApproach;
+
+    /// <summary>How far to move along <paramref name="dir"/> to stop a skin width (measured along the normal) short; never back.</summary>
     private float StopDistance(float contact, Vector3 dir, Vector3 normal)
     {
-        float into = MathF.Max(-Vector3.Dot(dir, normal), 0.3f);
-        return MathF.Max(contact - SkinWidth / into, -Backoff);
+        float into = MathF.Max(-Vector3.Dot(dir, normal), MinApproach);
+        return MathF.Max(contact - SkinWidth / into, 0f);
+    }
+
+    /// <summary>Out along <paramref name="normal"/> to the skin width, when rounding or a body moving in left the capsule closer.</summary>
+    private float PushOut(float contact, Vector3 dir, Vector3 normal)
+    {
+        float into = -Vector3.Dot(dir, normal);
+        if (into < 0.05f) return 0f; // grazing: the contact distance says nothing about the gap
+        float gap = contact * into;
+        return gap < SkinWidth ? Math.Min(SkinWidth - gap, SkinWidth + Backoff) : 0f;
     }
 
     /// <summary>
@@ -87,35 +105,41 @@ public sealed class CharacterMotor
     public Vector3 Slide(Vector3 feet, Vector3 move, bool grounded, out CollisionFlags flags, bool report = true)
     {
         flags = CollisionFlags.None;
+        if (report) WallNormal = Vector3.Zero;
         var previous = Vector3.Zero;
         for (int i = 0; i < MaxSlides; i++)
         {
             float len = move.Length();
             if (len < MinMove) break;
             var dir = move / len;
-            if (!Cast(feet, dir, len + SkinWidth, out var hit, out float contact))
+            if (!Cast(feet, dir, len + LookAhead, out var hit, out float contact))
             {
                 feet += move;
                 break;
             }
             var n = hit.Normal;
             if (n.LengthSquared() < 1e-8f) n = -dir;
-            float travel = Math.Min(StopDistance(contact, dir, n), len);
-            if (travel >= len && contact > len) { feet += move; break; } // only the skin look-ahead touched
-            feet += dir * travel;
-            if (report) Hit?.Invoke(new ControllerHit(hit.Collider, hit.Point, n, dir));
-
+            float stop = StopDistance(contact, dir, n);
+            if (stop >= len) { feet += move; break; } // the surface lies beyond the move and its skin
             var plane = n;
-            if (IsWalkable(n)) flags |= CollisionFlags.Below;
-            else if (n.Y < -0.1f) flags |= CollisionFlags.Above;
-            else flags |= CollisionFlags.Sides;
             if (grounded && !IsWalkable(n))
             {
                 var flat = new Vector3(n.X, 0f, n.Z);
                 if (flat.LengthSquared() > 1e-6f) plane = Vector3.Normalize(flat);
             }
+            float travel = stop;
+            feet += dir * travel + plane * PushOut(contact, dir, n);
+            if (report) Hit?.Invoke(new ControllerHit(hit.Collider, hit.Point, n, dir));
 
-            var rest = dir * (len - MathF.Max(travel, 0f));
+            if (IsWalkable(n)) flags |= CollisionFlags.Below;
+            else if (n.Y < -0.1f) flags |= CollisionFlags.Above;
+            else
+            {
+                flags |= CollisionFlags.Sides;
+                if (report) WallNormal = plane;
+            }
+
+            var rest = dir * (len - travel);
             rest -= plane * Vector3.Dot(rest, plane);
             if (i > 0 && Vector3.Dot(rest, previous) < 0f)
             {
@@ -145,6 +169,8 @@ public sealed class CharacterMotor
         var raised = Slide(feet + Up * lift, move, grounded: true, out _, report: false);
         float drop = lift + SkinWidth * 2f;
         if (!Cast(raised, -Up, drop, out var ground, out float down) || !Supports(raised + Up * Radius, ground)) return plain;
+        // What holds the stepped capsule must itself be a step: a cap resting on the lip of a taller block is not.
+        if (ground.Point.Y - feet.Y > StepHeight + SkinWidth) return plain;
         var stepped = raised - Up * Math.Max(0f, StopDistance(down, -Up, ground.Normal));
 
         var want = new Vector3(move.X, 0f, move.Z);

@@ -165,9 +165,8 @@ public sealed partial class ThirdPersonController : Behaviour
         ReadInput(dt);
         bool strafing = UpdateStrafeFlag();
         var target = DesiredVelocity(strafing);
-        var start = Transform.Position;
-        var feet = Move(start, target, dt);
-        if ((collisionFlags & CollisionFlags.Sides) != 0) KeepSpeedAlongWall(feet - start, dt);
+        var feet = Move(Transform.Position, target, dt);
+        if ((collisionFlags & CollisionFlags.Sides) != 0) ClipSpeedAtWall(Motor.WallNormal);
         Transform.Position = feet;
         Face(strafing, dt);
         UpdateAnimator(strafing);
@@ -242,11 +241,14 @@ public sealed partial class ThirdPersonController : Behaviour
         return feet;
     }
 
-    /// <summary>Against a wall the speed becomes what was really covered, so a blocked robot does not read as running.</summary>
-    private void KeepSpeedAlongWall(Vector3 moved, float dt)
+    /// <summary>A wall takes the speed into it, so a robot held against one does not read as running.</summary>
+    private void ClipSpeedAtWall(Vector3 normal)
     {
-        var actual = new Vector3(moved.X, 0f, moved.Z) / dt;
-        if (actual.LengthSquared() < _planar.LengthSquared()) _planar = actual;
+        var n = new Vector3(normal.X, 0f, normal.Z);
+        if (n.LengthSquared() < 1e-6f) return;
+        n = Vector3.Normalize(n);
+        float into = Vector3.Dot(_planar, n);
+        if (into < 0f) _planar -= n * into;
     }
 
     private float FallWithCap(float v0, float dt)
