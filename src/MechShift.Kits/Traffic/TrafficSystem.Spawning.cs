@@ -1,0 +1,140 @@
+using System.Numerics;
+using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
+using MechShift.Engine.UI;
+
+namespace MechShift.Kits.Traffic;
+
+public sealed partial class TrafficSystem
+{
+    /// <summary>Cars are placed at least this far from both ends of a lane, metres (never on the stop line).</summary>
+    private const float SpawnEndMargin = 12f;
+
+    /// <summary>Free road kept ahead of and behind a placed car, metres (bumper to bumper).</summary>
+    private const float SpawnClearance = 10f;
+
+    /// <summary>Random ring points tried per placement.</summary>
+    private const int SpawnAttempts = 4;
+
+    private long _frame;
+    private bool _hasPlayer;
+    private Vector3 _playerPos;
+    private bool _hasView;
+    private Frustum _view;
+
+    private void BeginFrame()
+    {
+        _frame = Time.FrameCount;
+        var player = Player;
+        _hasPlayer = player.Alive() && player.GameObject.ActiveInHierarchy;
+        _playerPos = _hasPlayer ? player!.Position : default;
+        var camera = Camera != null && Camera.IsAlive && Camera.IsActiveAndEnabled ? Camera : RenderRegistry.Of(World).MainCamera;
+        _hasView = camera != null;
+        if (camera != null)
+        {
+            var screen = UISystem.Of(World).ScreenSize;
+            _view = new Frustum(camera.View * camera.Projection(screen.X / screen.Y));
+        }
+    }
+
+    /// <summary>Whether the main camera could see a car standing at <paramref name="position"/>.</summary>
+    private bool IsSeen(Vector3 position, float halfLength) =>
+        _hasView && _view.Intersects(new Bounds(position + Vector3.UnitY * CarHeight, new Vector3(halfLength, CarHeight + 0.4f, halfLength)));
+
+    private bool ShouldRecycle(TrafficCar car, float dt)
+    {
+        var pos = car.Transform.Position;
+        if (_hasPlayer)
+        {
+            float dx = pos.X - _playerPos.X, dz = pos.Z - _playerPos.Z, dSq = dx * dx + dz * dz;
+            if (dSq > DespawnDistance * DespawnDistance * 2.25f) return true;
+            if (dSq > DespawnDistance * DespawnDistance && !IsSeen(pos, car.HalfLength)) return true;
+        }
+        return car.StillSeconds > StuckRecycleDelay && !IsSeen(pos, car.HalfLength);
+    }
+
+    private void SpawnAround()
+    {
+        if (!_hasPlayer || _active.Count >= MaxCars) return;
+        var lanes = SpawnLanes & LaneKind.Roads;
+        for (int s = 0; s < SpawnsPerFrame && _active.Count < MaxCars; s++)
+        {
+            if (!_network!.TryGetRandomLanePoint(_playerPos, SpawnMinDistance, SpawnMaxDistance, World.Random, out var point, lanes, SpawnEndMargin, SpawnAttempts))
+                continue;
+            if (!IsClear(point)) continue;
+            float dx = point.Position.X - _playerPos.X, dz = point.Position.Z - _playerPos.Z;
+            if (dx * dx + dz * dz < VisibleSpawnDistance * VisibleSpawnDistance && IsSeen(point.Position, TrafficCar.DefaultLength)) continue;
+            var car = TakeCar(point);
+            if (car == null) return;
+            Place(car, point);
+        }
+    }
+
+    /// <summary>Puts a car on the road at a lane point now, as placement does; false when there is no car to spare.</summary>
+    public bool SpawnAt(LanePoint point)
+    {
+        if (_network == null || (uint)point.Lane >= (uint)_lanes.Length || VehicleHolder == null || !VehicleHolder.IsAlive) return false;
+        var car = TakeCar(point);
+        if (car == null) return false;
+        Place(car, point);
+        return true;
+    }
+
+    private bool IsClear(LanePoint point)
+    {
+        var traffic = _lanes[point.Lane];
+        for (int i = 0; i < traffic.Count; i++)
+        {
+            var other = traffic[i];
+            if (MathF.Abs(other.Distance - point.Distance) < SpawnClearance + other.HalfLength + TrafficCar.DefaultLength * 0.5f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A parked car, or a new one while fewer than <see cref="MaxCars"/> exist; null when none can be had.</summary>
+    private TrafficCar? TakeCar(LanePoint point)
+    {
+        while (_pool.Count > 0)
+        {
+            var car = _pool[^1];
+            _pool.RemoveAt(_pool.Count - 1);
+            if (car.IsAlive) return car;
+            _made--;
+        }
+        if (_made >= MaxCars || CarTemplates.Length == 0) return null;
+        var template = CarTemplates[World.Random.Range(0, CarTemplates.Length)];
+        if (template == null) return null;
+        var go = World.Instantiate(template, point.Position, Quaternion.Identity, VehicleHolder!.Transform);
+        var made = go.GetComponent<TrafficCar>() ?? go.AddComponent<TrafficCar>();
+        made.System = this;
+        made.State = TrafficCarState.Parked;
+        made.MeasureIfUnset();
+        _made++;
+        return made;
+    }
+
+    private void Place(TrafficCar car, LanePoint point)
+    {
+        var lane = _network!.LaneArray[point.Lane];
+        car.State = TrafficCarState.Driving;
+        car.Lane = point.Lane;
+        car.Distance = point.Distance;
+        car.Segment = 0;
+        car.GateJunction = -1;
+        car.WaitingSince = double.PositiveInfinity;
+        car.SpeedFactor = World.Random.Range(0.85f, 1.1f);
+        car.Speed = lane.SpeedLimit * car.SpeedFactor * 0.7f;
+        car.StillSeconds = 0f;
+        car.ProbeGap = float.PositiveInfinity;
+        car.ProbePhase = World.Random.Range(0, ProbeInterval);
+        car.NextLane = ChooseExit(lane);
+        car.Enabled = true;
+        _lanes[point.Lane].Insert(car);
+        car.SnapPose = true;
+        Pose(car, 0f);
+        car.ActiveIndex = _active.Count;
+        _active.Add(car);
+        if (!car.GameObject.ActiveSelf) car.GameObject.SetActive(true);
+        CarSpawned?.Invoke(car);
+    }
+}
