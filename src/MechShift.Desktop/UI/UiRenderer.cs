@@ -147,7 +147,28 @@ public sealed unsafe partial class UiRenderer : IDisposable
             var c = Theme.FocusRing with { A = Theme.FocusRing.A * n.Alpha };
             Raylib.DrawRectangleRoundedLinesEx(ring, UiTheme.Roundness(radius, ring.Width, ring.Height), Segments(radius), width, RaylibMath.ToRaylib(c));
         }
+        if (s is Slider slider) DrawSliderKnob(n, slider);
         if (s.Shortcut is { } key && n.Graphic is Image) DrawShortcutCap(n, KeyLabels.For(key), s.IsInteractableInHierarchy);
+    }
+
+    /// <summary>A round handle at the slider's value, on top of its track and fill.</summary>
+    private void DrawSliderKnob(in UINode n, Slider slider)
+    {
+        var r = n.Rect;
+        float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        var at = slider.Direction switch
+        {
+            SliderDirection.LeftToRight => new Vector2(r.X + r.Width * t, r.Center.Y),
+            SliderDirection.RightToLeft => new Vector2(r.Right - r.Width * t, r.Center.Y),
+            SliderDirection.BottomToTop => new Vector2(r.Center.X, r.Bottom - r.Height * t),
+            _ => new Vector2(r.Center.X, r.Y + r.Height * t),
+        };
+        var state = slider.State;
+        float radius = MathF.Min(r.Width, r.Height) * (state is SelectionState.Highlighted or SelectionState.Pressed ? 0.85f : 0.75f);
+        float alpha = n.Alpha * (state == SelectionState.Disabled ? 0.5f : 1f);
+        Raylib.DrawCircleV(at + new Vector2(0f, Theme.ShadowOffset * n.Scale * 0.6f), radius, RaylibMath.ToRaylib(Theme.Shadow with { A = Theme.Shadow.A * alpha }));
+        Raylib.DrawCircleV(at, radius, RaylibMath.ToRaylib(EngineColor.White with { A = alpha }));
+        Raylib.DrawCircleV(at, radius * 0.45f, RaylibMath.ToRaylib((slider.Fill?.Color ?? Theme.FocusRing) with { A = alpha }));
     }
 
     private void DrawShortcutCap(in UINode n, string label, bool enabled)
