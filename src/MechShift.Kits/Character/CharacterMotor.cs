@@ -145,9 +145,15 @@ public sealed class CharacterMotor
             {
                 // In a crease between two surfaces: only the line they share is free.
                 var crease = Vector3.Cross(previous, plane);
-                rest = crease.LengthSquared() < 1e-8f ? Vector3.Zero : Vector3.Normalize(crease) * Vector3.Dot(rest, Vector3.Normalize(crease));
+                if (crease.LengthSquared() < 1e-8f) rest = Vector3.Zero;
+                else
+                {
+                    crease = Vector3.Normalize(crease);
+                    rest = crease * Vector3.Dot(rest, crease);
+                }
             }
-            if (grounded) rest.Y = MathF.Max(rest.Y, 0f) * (IsWalkable(n) ? 1f : 0f) + MathF.Min(rest.Y, 0f);
+            // A walker is lifted only by ground it can walk on, never up a wall or the crease of two walls.
+            if (grounded && !IsWalkable(n) && rest.Y > 0f) rest.Y = 0f;
             previous = plane;
             move = rest;
         }

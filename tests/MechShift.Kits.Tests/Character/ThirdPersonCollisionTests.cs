@@ -33,6 +33,25 @@ public class ThirdPersonCollisionTests
     }
 
     [Fact]
+    public void A_car_in_the_way_stops_the_robot_and_is_reported()
+    {
+        using var s = new CharacterScene();
+        s.Camera(0f);
+        var car = s.Block("TrafficCar", new Vector3(0f, 0.75f, -4f), new Vector3(4f, 1.5f, 2f));
+        car.AddComponent<Rigidbody>().Mass = 1200f;
+        var robot = s.Robot(Vector3.Zero);
+        Collider? struck = null;
+        robot.Hit += h => struck ??= h.Collider.AttachedRigidbody != null ? h.Collider : null;
+        s.Axis("Vertical", 1f);
+        s.World.Input.ForceButton("Sprint", true);
+        s.Seconds(1, 60f);
+
+        Assert.Same(car.GetComponent<BoxCollider>(), struck);
+        Assert.True(robot.isSprinting);
+        Assert.True(robot.Transform.Position.Z - robot.capsuleRadius > car.Transform.Position.Z + 1f - 0.05f, "went into the car");
+    }
+
+    [Fact]
     public void Pushing_diagonally_into_a_wall_slides_along_it()
     {
         using var s = new CharacterScene();
