@@ -4,9 +4,13 @@ namespace MechShift.Desktop.Platform;
 
 public sealed partial class DesktopHost
 {
+    private int _settleFrames;
+
     /// <summary>Borderless fullscreen on the current monitor and back (more reliable than a video mode change).</summary>
     public void ToggleFullscreen()
     {
+        // Resize events of the switch arrive over the next frames; they are not the player's window size.
+        _settleFrames = 20;
         Raylib.ToggleBorderlessWindowed();
         _settings = _settings with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
         SaveWindowSettings();
@@ -34,7 +38,8 @@ public sealed partial class DesktopHost
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowStatistics = !ShowStatistics;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(ScreenCapture.NextPath(World.App.DataFolder));
-        if (Raylib.IsWindowResized() && !_settings.Fullscreen)
+        if (_settleFrames > 0) _settleFrames--;
+        else if (Raylib.IsWindowResized() && !_settings.Fullscreen)
         {
             _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
             SaveWindowSettings();

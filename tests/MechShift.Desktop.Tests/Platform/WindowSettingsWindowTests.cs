@@ -1,0 +1,32 @@
+using MechShift.Desktop.Platform;
+using MechShift.Desktop.Tests.Support;
+
+namespace MechShift.Desktop.Tests.Platform;
+
+public sealed class WindowSettingsWindowTests
+{
+    [WindowFact]
+    public void The_window_opens_at_the_saved_size_and_the_fullscreen_toggle_is_saved()
+    {
+        using var t = new TestWorld();
+        new WindowSettings(1024, 600, false, true).Save(t.World.Prefs);
+        var host = DesktopHost.TryOpen(t.World, new DesktopHostOptions { Paced = false, Msaa = false }, out var failure);
+        Assert.True(host != null, failure);
+        using (host)
+        {
+            host.RunFrame(TestWorld.FrameSeconds);
+            Assert.Equal((1024, 600), (host.Width, host.Height));
+
+            host.ToggleFullscreen();
+            host.RunFrame(TestWorld.FrameSeconds);
+            Assert.True(host.IsFullscreen);
+            Assert.Equal(1, t.World.Prefs.GetInt(WindowSettings.FullscreenKey));
+
+            host.ToggleFullscreen();
+            for (int i = 0; i < 30; i++) host.RunFrame(TestWorld.FrameSeconds);
+            Assert.False(host.IsFullscreen);
+            Assert.Equal(0, t.World.Prefs.GetInt(WindowSettings.FullscreenKey));
+            Assert.Equal(1024, t.World.Prefs.GetInt(WindowSettings.WidthKey));
+        }
+    }
+}
