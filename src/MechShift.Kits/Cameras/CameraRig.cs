@@ -27,7 +27,11 @@ public sealed partial class CameraRig : Behaviour
     public const string AimingStateName = "Aiming";
     public const string SprintStateName = "Sprint";
 
-    /// <summary>What the camera follows and orbits; nothing moves while it is missing.</summary>
+    /// <summary>
+    /// What the camera follows and orbits. Left unset, the rig follows the first active
+    /// <see cref="ThirdPersonController"/> it finds (looked for a few times a second until there is one), so one
+    /// robot camera serves whichever robot the level activates. Nothing moves while there is no target.
+    /// </summary>
     public Transform? Target;
 
     /// <summary>The camera under the rig; found among the children when not set.</summary>
@@ -146,7 +150,8 @@ public sealed partial class CameraRig : Behaviour
 
     protected override void LateUpdate()
     {
-        if (Target == null || !Target.GameObject.Alive()) return;
+        if (Target == null && !FindTarget()) return;
+        if (!Target!.GameObject.Alive()) return;
         float dt = Time.UnscaledDeltaTime;
         FollowCharacterState();
         if (_snapPending) Snap();
@@ -196,6 +201,20 @@ public sealed partial class CameraRig : Behaviour
         pitch = Math.Clamp(startPitch, minPitch, maxPitch);
         _pivot = Target.Position + Vector3.UnitY * _height;
         _reach = float.PositiveInfinity; // re-measured, without easing, by Place
+    }
+
+    private const float TargetSearchInterval = 0.25f;
+    private double _nextTargetSearch;
+
+    private bool FindTarget()
+    {
+        if (Time.UnscaledTime < _nextTargetSearch) return false;
+        _nextTargetSearch = Time.UnscaledTime + TargetSearchInterval;
+        var found = World.FindObjectOfType<ThirdPersonController>();
+        if (found == null) return false;
+        Target = found.Transform;
+        _snapPending = true;
+        return true;
     }
 
     private void FollowCharacterState()

@@ -53,6 +53,25 @@ public class CameraRigTests
     }
 
     [Fact]
+    public void Without_a_target_it_follows_the_robot_the_level_activates()
+    {
+        using var s = new CharacterScene();
+        var first = s.Robot(new Vector3(-10f, 0f, 0f));
+        var chosen = s.Robot(new Vector3(10f, 0f, 0f));
+        first.GameObject.SetActive(false);
+        chosen.GameObject.SetActive(false);
+        var rig = Rig(s);
+        rig.Target = null;
+        s.Frames(2, 60f);
+        Assert.Null(rig.Target);
+
+        chosen.GameObject.SetActive(true);
+        s.Seconds(0.5, 60f);
+        Assert.Same(chosen.Transform, rig.Target);
+        Assert.Equal(10f, rig.Pivot.X, 0.01f);
+    }
+
+    [Fact]
     public void Starts_behind_the_target_whichever_way_it_faces()
     {
         using var s = new CharacterScene();
