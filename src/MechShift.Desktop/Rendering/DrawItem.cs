@@ -9,4 +9,7 @@ internal struct DrawItem
     public Matrix4x4 Transform;
     public GpuMesh Mesh;
     public Engine.Rendering.Material Material;
+
+    /// <summary>A negative-determinant transform turns the mesh inside out: its front faces wind clockwise.</summary>
+    public bool Mirrored;
 }

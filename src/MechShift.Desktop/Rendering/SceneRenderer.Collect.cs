@@ -28,6 +28,9 @@ public sealed partial class SceneRenderer
 
             var gpu = _meshes.Get(mesh);
             var transform = RaylibMath.ToRaylib(world);
+            bool mirrored = Determinant3(world) < 0f;
+            // Mirrored copies form their own groups (half a key step apart) so they draw with front-face culling.
+            double side = mirrored ? 0.5 : 0.0;
             if (visible)
             {
                 _stats.Visible++;
@@ -38,28 +41,34 @@ public sealed partial class SceneRenderer
                     t.Transform = transform;
                     t.Mesh = gpu;
                     t.Material = material;
+                    t.Mirrored = mirrored;
                 }
                 else
                 {
-                    ref var o = ref _opaque.Add(gpu.Slot * 65536.0 + MaterialSlot(material));
+                    ref var o = ref _opaque.Add(gpu.Slot * 65536.0 + MaterialSlot(material) + side);
                     o.Transform = transform;
                     o.Mesh = gpu;
                     o.Material = material;
+                    o.Mirrored = mirrored;
                 }
             }
             if (casts)
             {
                 _stats.ShadowCasters++;
-                ref var c = ref _casters.Add(gpu.Slot);
+                ref var c = ref _casters.Add(gpu.Slot + side);
                 c.Transform = transform;
                 c.Mesh = gpu;
                 c.Material = material;
+                c.Mirrored = mirrored;
             }
         }
         _opaque.Sort();
         _transparent.Sort();
         _casters.Sort();
     }
+
+    private static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     private int MaterialSlot(Engine.Rendering.Material m)
     {

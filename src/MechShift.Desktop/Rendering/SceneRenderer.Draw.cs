@@ -4,6 +4,10 @@ namespace MechShift.Desktop.Rendering;
 
 public sealed partial class SceneRenderer
 {
+    // rlgl's cull face modes (RL_CULL_FACE_FRONT, RL_CULL_FACE_BACK).
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     /// <summary>
     /// Draws a sorted list run by run (equal keys share mesh and, for lit lists, material): runs of at
     /// least <see cref="InstancingThreshold"/> in instanced calls, shorter ones per item.
@@ -25,6 +29,7 @@ public sealed partial class SceneRenderer
             var plain = lit ? _lit.PlainMaterial : _depth.PlainMaterial;
             var inst = lit ? _lit.InstancedMaterial : _depth.InstancedMaterial;
             var parts = first.Mesh.Parts;
+            if (first.Mirrored) Rlgl.SetCullFace(CullFront);
             if (instanced)
             {
                 for (int start = i; start < j; start += InstanceBufferSize)
@@ -42,6 +47,7 @@ public sealed partial class SceneRenderer
                     for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], plain, items[k].Transform);
                 _stats.DrawCalls += n * parts.Length;
             }
+            if (first.Mirrored) Rlgl.SetCullFace(CullBack);
             i = j;
         }
     }
@@ -56,7 +62,9 @@ public sealed partial class SceneRenderer
             ref readonly var item = ref items[i];
             ApplyMaterial(item.Material, instanced: false);
             var parts = item.Mesh.Parts;
+            if (item.Mirrored) Rlgl.SetCullFace(CullFront);
             for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], _lit.PlainMaterial, item.Transform);
+            if (item.Mirrored) Rlgl.SetCullFace(CullBack);
             _stats.DrawCalls += parts.Length;
         }
         Rlgl.EnableDepthMask();
