@@ -71,6 +71,15 @@ public sealed partial class CameraRig : Behaviour
     /// <summary>Also pull in for colliders on rigid bodies (cars, soldiers); off, only static level geometry counts.</summary>
     public bool collideWithBodies;
 
+    /// <summary>
+    /// Swing back behind the target's heading once the look input has rested for <see cref="recenterDelay"/>
+    /// seconds: for vehicles, which steer without the mouse.
+    /// </summary>
+    public bool autoRecenter;
+
+    public float recenterDelay = 1f;
+    public float recenterHalfLife = 0.35f;
+
     public bool lockCursor = true;
     public bool followCharacterStates = true;
     public bool lookWhilePaused;
@@ -158,6 +167,7 @@ public sealed partial class CameraRig : Behaviour
         else
         {
             Look();
+            Recenter(dt);
             Blend(dt);
         }
         Place(dt);
@@ -182,15 +192,26 @@ public sealed partial class CameraRig : Behaviour
 
     private float HalfLifeOf(float current, float target, float dt) => HalfLife.Damp(current, target, blendHalfLife, dt);
 
+    private double _lastLook;
+
     private void Look()
     {
         if (!lookWhilePaused && Time.TimeScale <= 0f) return;
         var input = World.Input;
-        yaw -= input.GetAxis(lookXInput) * sensitivityX;
-        float dy = input.GetAxis(lookYInput) * sensitivityY;
-        pitch += invertY ? dy : -dy;
+        float dx = input.GetAxis(lookXInput), dy = input.GetAxis(lookYInput);
+        if (dx != 0f || dy != 0f) _lastLook = Time.UnscaledTime;
+        yaw -= dx * sensitivityX;
+        pitch += invertY ? dy * sensitivityY : -dy * sensitivityY;
         yaw %= 360f;
         pitch = Math.Clamp(pitch, minPitch, maxPitch);
+    }
+
+    private void Recenter(float dt)
+    {
+        if (!autoRecenter || Time.UnscaledTime - _lastLook < recenterDelay) return;
+        var f = Target!.Forward;
+        if (f.X * f.X + f.Z * f.Z < 1e-6f) return; // pointing straight up or down: no heading to follow
+        yaw = HalfLife.DampAngle(yaw, ThirdPersonController.YawOf(f), recenterHalfLife, dt);
     }
 
     private void Snap()

@@ -10,7 +10,7 @@ public sealed partial class ThirdPersonController
 
     private bool AcceptsInput => !lockMovement && !Health.IsDead;
 
-    private void ReadInput(float dt)
+    private void ReadInput()
     {
         _moveInput = Vector3.Zero;
         _sprintHeld = false;

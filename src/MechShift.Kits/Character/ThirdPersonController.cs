@@ -162,7 +162,7 @@ public sealed partial class ThirdPersonController : Behaviour
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         SyncMotor();
-        ReadInput(dt);
+        ReadInput();
         bool strafing = UpdateStrafeFlag();
         var target = DesiredVelocity(strafing);
         var feet = Move(Transform.Position, target, dt);
@@ -195,9 +195,10 @@ public sealed partial class ThirdPersonController : Behaviour
         _planar = HalfLife.Damp(_planar, target, halfLife, dt);
 
         _coyote = wasGrounded ? coyoteTime : Math.Max(0f, _coyote - dt);
+        bool wantsJump = _jumpBuffer > 0f; // tested before it runs down, so a long frame cannot swallow a press
         _jumpBuffer = Math.Max(0f, _jumpBuffer - dt);
         bool jumped = false;
-        if (_jumpBuffer > 0f && (wasGrounded || _coyote > 0f) && !isJumping)
+        if (wantsJump && (wasGrounded || _coyote > 0f) && !isJumping)
         {
             _vertical = MathF.Sqrt(2f * gravity * Math.Max(0f, jumpHeight));
             _jumpBuffer = 0f;

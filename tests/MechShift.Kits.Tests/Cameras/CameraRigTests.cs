@@ -255,6 +255,23 @@ public class CameraRigTests
         Assert.True(p.X < -3f && MathF.Abs(p.Z) < 0.05f, $"walked to {p}");
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 90f)]
+    public void Recentering_swings_behind_a_turned_vehicle_once_the_mouse_rests(bool recenter, float yaw)
+    {
+        using var s = new CharacterScene();
+        var rig = Rig(s);
+        rig.autoRecenter = recenter;
+        s.Frames(1, 60f);
+        rig.Target!.Rotation = Transform.FromEuler(new Vector3(0f, 90f, 0f));
+        s.Seconds(0.5, 60f);
+        Assert.Equal(0f, rig.yaw, 1e-3f); // still within the rest delay after the rig started
+
+        s.Seconds(4, 60f);
+        Assert.Equal(yaw, rig.yaw, 0.2f);
+    }
+
     [Fact]
     public void Cursor_lock_is_requested_while_a_rig_runs_and_time_flows()
     {
