@@ -1,4 +1,6 @@
+using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 
 namespace MechShift.Kits.Traffic;
@@ -77,6 +79,17 @@ public sealed class TrafficCar : Behaviour
 
     internal void RaiseWrecked() => Wrecked?.Invoke(this);
     internal void RaiseRecycled() => Recycled?.Invoke(this);
+
+    /// <summary>Makes the car's rigid body (if any) kinematic and at rest, as driving needs.</summary>
+    internal void Settle()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body == null) return;
+        if (!body.IsKinematic) body.IsKinematic = true;
+        // Also clears what a disabled body keeps for its next enable.
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
 
     /// <summary>Length along forward (−Z) of the renderers below; the car must be unrotated (as just made).</summary>
     internal void MeasureIfUnset()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Physics;
 
 namespace MechShift.Kits.Traffic;
 
@@ -189,8 +190,8 @@ public sealed partial class TrafficSystem
     /// <summary>Bumper metres to an obstacle the probe found (refreshed every few frames for cars near the player).</summary>
     private float ProbeGap(TrafficCar car)
     {
-        var probe = ObstacleProbe;
-        if (probe == null || ObstacleLayers == 0) return float.MaxValue;
+        if (ObstacleLayers == 0) return float.MaxValue;
+        var probe = ObstacleProbe ??= new PhysicsObstacleProbe(PhysicsWorld.Of(World));
         if ((_frame + car.ProbePhase) % ProbeInterval == 0)
         {
             car.ProbeGap = float.PositiveInfinity;
@@ -201,7 +202,9 @@ public sealed partial class TrafficSystem
                 var fwd = t.Forward;
                 float radius = _network!.LaneArray[car.Lane].Width * 0.3f;
                 var origin = pos + fwd * (car.HalfLength + radius + 0.1f) + Vector3.UnitY * CarHeight;
-                if (probe.Probe(car, origin, fwd, radius, LookAhead, ObstacleLayers, out float d)) car.ProbeGap = d + 0.1f;
+                // Bumper to the sphere's origin is r + 0.1; the hit lies up to another r beyond the centre's travel
+                // (head-on). 1.5 r errs short of a head-on hit and at most half a radius long of a grazing one.
+                if (probe.Probe(car, origin, fwd, radius, LookAhead, ObstacleLayers, out float d)) car.ProbeGap = d + 1.5f * radius + 0.1f;
             }
         }
         return car.ProbeGap < float.PositiveInfinity ? car.ProbeGap : float.MaxValue;

@@ -10,8 +10,9 @@ namespace MechShift.Kits.Traffic;
 /// <see cref="CarTemplates"/> on demand, pooled, and all parented to <see cref="VehicleHolder"/>: deactivating
 /// the holder removes every car from view and stops all traffic work until it is active again.
 /// <para>
-/// Driving is kinematic along the lanes (the system writes each car's transform every frame; a kinematic body on
-/// the car follows). A car keeps a safe gap to the car ahead on its path, to the player when in its way, and,
+/// Driving is kinematic along the lanes: the system writes each car's transform every frame, and a rigid body on
+/// the car is made kinematic so it follows (and pushes what it drives into). A ram may make the body dynamic to
+/// let the wreck tumble; recycling makes it kinematic again, at rest. A car keeps a safe gap to the car ahead on its path, to the player when in its way, and,
 /// given an <see cref="ObstacleProbe"/>, to obstacles on <see cref="ObstacleLayers"/>; it slows for turns and
 /// yields at a junction to cars of another approach already inside. Main thread; frames allocate nothing once
 /// the pool is full.
@@ -106,6 +107,7 @@ public sealed partial class TrafficSystem : Behaviour
     /// <summary>Physics layers the <see cref="ObstacleProbe"/> casts against (0: no casts).</summary>
     public int ObstacleLayers { get; set; }
 
+    /// <summary>What looks ahead for obstacles on <see cref="ObstacleLayers"/>; a physics sphere cast unless set.</summary>
     public ITrafficObstacleProbe? ObstacleProbe { get; set; }
 
     /// <summary>Cars further than this from the player do not cast for obstacles, metres.</summary>
@@ -192,6 +194,7 @@ public sealed partial class TrafficSystem : Behaviour
         if (car.GameObject.ActiveInHierarchy) car.GameObject.SendMessage(TrafficCar.RecycledMessage);
         car.GameObject.SetActive(false);
         car.Enabled = true;
+        car.Settle();
         _pool.Add(car);
     }
 

@@ -1,0 +1,101 @@
+using System.Numerics;
+using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
+using MechShift.Kits.Traffic;
+
+namespace MechShift.Kits.Tests.Traffic;
+
+public class TrafficSpawningTests
+{
+    private static RoadNetwork City() => RoadNetwork.Grid(new Vector3(-360f, 0f, -360f), 12, 12, 60f, 1);
+
+    private static float PlanDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    [Fact]
+    public void CarsFillTheRingAroundThePlayerAndFollowANewPlayer()
+    {
+        using var s = new TrafficScene(City(), maxCars: 30, playerAt: new Vector3(-200f, 0f, -200f));
+        var placedAt = new List<Vector3>();
+        s.System.CarSpawned += c => placedAt.Add(c.Transform.Position);
+        s.Seconds(2.0);
+        Assert.Equal(30, s.System.ActiveCars.Count);
+        Assert.All(placedAt, p => Assert.InRange(PlanDistance(p, s.Player.Position), s.System.SpawnMinDistance - 1f, s.System.SpawnMaxDistance + 1f));
+
+        var next = new GameObject("Tank").Transform;
+        next.Position = new Vector3(250f, 0f, 250f);
+        placedAt.Clear();
+        s.System.FollowPlayer(next);
+        s.Seconds(3.0);
+        Assert.Same(next, s.System.Player);
+        Assert.Equal(30, s.System.ActiveCars.Count);
+        Assert.Equal(30, s.System.CarsMade); // the old cars were reused, not new ones made
+        Assert.All(s.System.ActiveCars, c => Assert.True(PlanDistance(c.Transform.Position, next.Position) < s.System.DespawnDistance));
+        Assert.All(placedAt, p => Assert.InRange(PlanDistance(p, next.Position), s.System.SpawnMinDistance - 1f, s.System.SpawnMaxDistance + 1f));
+    }
+
+    [Theory]
+    [InlineData(150f, false, false)] // inside the ring: stays
+    [InlineData(250f, false, true)]  // beyond the despawn distance, unseen: recycled
+    [InlineData(250f, true, false)]  // beyond it but on screen: stays
+    [InlineData(330f, true, true)]   // far beyond it: recycled even on screen
+    public void CarsLeftBehindAreRecycledOnceOutOfSight(float distance, bool inView, bool recycled)
+    {
+        var net = new RoadNetworkBuilder().AddHighway([Vector3.Zero, new Vector3(0f, 0f, -600f)], 1).Build();
+        using var s = new TrafficScene(net, maxCars: 1).Manual();
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 3f, 10f);
+        camera.Transform.Rotation = Transform.LookRotation(new Vector3(0f, 0f, inView ? -1f : 1f), Vector3.UnitY);
+        var lane = net.Lanes.Single(l => l.Kind == LaneKind.Highway && l.Start.Z > -1f);
+        var car = s.Place(lane.Id, distance);
+        s.Frames(1);
+        Assert.Equal(recycled, car.State == TrafficCarState.Parked);
+        Assert.Equal(!recycled, car.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void CarsAreNotPlacedInViewUnlessFarAway()
+    {
+        using var s = new TrafficScene(City(), maxCars: 40);
+        var camera = new GameObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 5f, 0f);
+        camera.Transform.Rotation = Transform.LookRotation(new Vector3(1f, -0.1f, 0f), Vector3.UnitY);
+        int placed = 0;
+        s.System.CarSpawned += c =>
+        {
+            placed++;
+            var p = c.Transform.Position;
+            if (PlanDistance(p, s.Player.Position) >= s.System.VisibleSpawnDistance) return;
+            Assert.False(camera.CanSee(new Bounds(p + Vector3.UnitY, new Vector3(2f, 1f, 2f)), 16f / 9f), $"placed in view at {p}");
+        };
+        s.Seconds(3.0);
+        Assert.Equal(40, placed);
+    }
+
+    [Fact]
+    public void DeactivatingTheVehicleHolderRemovesTrafficAndStopsAllWork()
+    {
+        using var s = new TrafficScene(City(), maxCars: 30);
+        s.Seconds(3.0);
+        var holder = s.System.VehicleHolder!;
+        var cars = s.System.ActiveCars.ToList();
+        Assert.Equal(30, cars.Count);
+        Assert.All(cars, c => Assert.True(c.Transform.IsChildOf(holder.Transform)));
+
+        holder.SetActive(false);
+        var before = cars.Select(c => (c.Lane, c.Distance, c.Transform.Position)).ToList();
+        s.Player.Position = new Vector3(300f, 0f, 300f); // would recycle and place cars if anything ran
+        int events = 0;
+        s.System.CarSpawned += _ => events++;
+        s.System.CarRecycled += _ => events++;
+        s.Seconds(5.0);
+        Assert.All(cars, c => Assert.False(c.GameObject.ActiveInHierarchy));
+        Assert.DoesNotContain(RenderRegistry.Of(s.World).Renderers, r => r.Transform.IsChildOf(holder.Transform));
+        Assert.Equal(before, cars.Select(c => (c.Lane, c.Distance, c.Transform.Position)).ToList());
+        Assert.Equal(0, events);
+        Assert.Equal(30, s.System.CarsMade);
+
+        holder.SetActive(true);
+        s.Frames(2);
+        Assert.True(events > 0, "traffic resumes with the holder");
+    }
+}
