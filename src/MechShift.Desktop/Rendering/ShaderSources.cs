@@ -175,9 +175,11 @@ internal static class ShaderSources
         void main()
         {
             vec3 d = normalize(direction);
+            // Below the horizon the sky shows where the world's ground ends: keep it close to the fog
+            // colour (distant ground in haze), only faintly tinted by the ground colour looking down.
             vec3 sky = d.y >= 0.0
                 ? mix(horizonColor, zenithColor, pow(d.y, gradientExponent))
-                : mix(horizonColor, groundColor, clamp(-d.y * 6.0, 0.0, 1.0));
+                : mix(horizonColor, groundColor, clamp(-d.y * 1.5, 0.0, 1.0) * 0.3);
             float s = dot(d, -sunDirection);
             if (sunCos <= 1.0)
             {
