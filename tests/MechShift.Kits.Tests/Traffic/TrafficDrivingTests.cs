@@ -31,7 +31,7 @@ public class TrafficDrivingTests
             foreach (var car in cars)
             {
                 var lane = net.Lanes[car.Lane];
-                Assert.True(Vector3.Distance(car.Transform.Position, lane.PointAt(car.Distance)) < 1e-3f, "car off its lane");
+                if (Vector3.Distance(car.Transform.Position, lane.PointAt(car.Distance)) > 1e-3f) Assert.Fail("car off its lane");
                 if (lastLane.TryGetValue(car, out int was) && was != car.Lane)
                 {
                     Assert.Contains(car.Lane, net.Lanes[was].Next);
@@ -41,8 +41,8 @@ public class TrafficDrivingTests
             }
             for (int i = 0; i < cars.Count; i++)
                 for (int j = i + 1; j < cars.Count; j++)
-                    Assert.True(Vector3.Distance(cars[i].Transform.Position, cars[j].Transform.Position) > 3f,
-                        $"cars on {net.Lanes[cars[i].Lane]} and {net.Lanes[cars[j].Lane]} overlap");
+                    if (Vector3.DistanceSquared(cars[i].Transform.Position, cars[j].Transform.Position) <= 9f)
+                        Assert.Fail($"cars on {net.Lanes[cars[i].Lane]} and {net.Lanes[cars[j].Lane]} overlap");
             foreach (var inside in cars.Where(c => net.Lanes[c.Lane].Junction >= 0).GroupBy(c => net.Lanes[c.Lane].Junction))
                 Assert.Single(inside.Select(c => net.Lanes[c.Lane].Approach).Distinct());
         });
