@@ -49,13 +49,19 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
-    internal static unsafe void AssertLooksRendered(string path)
+    internal static void AssertLooksRendered(string path) => AssertLooksRendered(path, 1280, 720, smokeScene: true);
+
+    /// <summary>
+    /// Not blank: many colours, a bluish sky along the top and green ground along the bottom; for the smoke
+    /// scene also its dark UI panel on the right.
+    /// </summary>
+    internal static unsafe void AssertLooksRendered(string path, int width, int height, bool smokeScene)
     {
         var image = Raylib.LoadImage(path);
         try
         {
-            Assert.Equal(1280, image.Width);
-            Assert.Equal(720, image.Height);
+            Assert.Equal(width, image.Width);
+            Assert.Equal(height, image.Height);
             var colors = Raylib.LoadImageColors(image);
             try
             {
@@ -64,12 +70,12 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
                 for (int i = 0; i < px.Length; i += 7) distinct.Add(px[i].R << 16 | px[i].G << 8 | px[i].B);
                 Assert.True(distinct.Count > 500, $"only {distinct.Count} colours: the frame looks blank");
 
-                // Sky above (bluish), grass below (greenish), the dark panel on the right.
-                var sky = Average(px, image.Width, 300, 30, 80, 20);
-                var grass = Average(px, image.Width, 120, 650, 80, 40);
-                var panel = Average(px, image.Width, 1180, 430, 30, 20);
+                var sky = Average(px, image.Width, image.Width / 4, 4, image.Width / 4, image.Height / 40);
+                var grass = Average(px, image.Width, image.Width / 10, image.Height * 9 / 10, image.Width / 8, image.Height / 20);
                 Assert.True(sky.Z > sky.X, $"sky is not blue: {sky}");
                 Assert.True(grass.Y > grass.X && grass.Y > grass.Z, $"ground is not green: {grass}");
+                if (!smokeScene) return;
+                var panel = Average(px, image.Width, 1180, 430, 30, 20);
                 Assert.True(panel.X + panel.Y + panel.Z < 1.2f, $"panel is not dark: {panel}");
             }
             finally
