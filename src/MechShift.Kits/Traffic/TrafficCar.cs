@@ -68,6 +68,10 @@ public sealed class TrafficCar : Behaviour
     internal int ProbePhase;
     internal bool SnapPose;
     internal double WaitingSince = double.PositiveInfinity;
+    private Transform[] _wheels = [];
+    private Quaternion[] _wheelRest = [];
+    private float _wheelRadius = 0.35f;
+    private float _wheelAngle;
 
     /// <summary>Stops driving; recycled after the system's delay. Ignored unless it is driving.</summary>
     public void Wreck() => System?.Wreck(this);
@@ -79,6 +83,40 @@ public sealed class TrafficCar : Behaviour
 
     internal void RaiseWrecked() => Wrecked?.Invoke(this);
     internal void RaiseRecycled() => Recycled?.Invoke(this);
+
+    /// <summary>Finds the wheels to spin: objects below named "Wheel…", turning about their own X axis (the axle).</summary>
+    internal void FindWheels()
+    {
+        var found = new List<Transform>(4);
+        Collect(Transform, found);
+        _wheels = found.ToArray();
+        _wheelRest = new Quaternion[_wheels.Length];
+        for (int i = 0; i < _wheels.Length; i++)
+        {
+            _wheelRest[i] = _wheels[i].LocalRotation;
+            var mesh = _wheels[i].GameObject.GetComponent<MeshRenderer>()?.Mesh;
+            if (mesh != null && mesh.Bounds.Extents.Y > 0.05f) _wheelRadius = mesh.Bounds.Extents.Y;
+        }
+
+        static void Collect(Transform t, List<Transform> into)
+        {
+            for (int i = 0; i < t.ChildCount; i++)
+            {
+                var c = t.GetChild(i);
+                if (c.GameObject.Name.StartsWith("Wheel", StringComparison.Ordinal)) into.Add(c);
+                Collect(c, into);
+            }
+        }
+    }
+
+    /// <summary>Rolls the wheels by the distance driven: forward is −Z, so a negative turn about +X carries their tops forward.</summary>
+    internal void SpinWheels(float metres)
+    {
+        if (_wheels.Length == 0) return;
+        _wheelAngle = (_wheelAngle - metres / _wheelRadius) % MathF.Tau;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, _wheelAngle);
+        for (int i = 0; i < _wheels.Length; i++) _wheels[i].LocalRotation = _wheelRest[i] * spin;
+    }
 
     /// <summary>Makes the car's rigid body (if any) kinematic and at rest, as driving needs.</summary>
     internal void Settle()

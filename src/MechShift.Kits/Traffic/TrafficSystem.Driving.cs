@@ -95,8 +95,11 @@ public sealed partial class TrafficSystem
         }
         car.Speed = speed;
         car.StillSeconds = speed < 0.2f ? car.StillSeconds + dt : 0f;
+        float moved = target - car.Distance;
         if (!Advance(car, target)) return false;
         Pose(car, dt);
+        if (moved > 0f && _hasPlayer && Vector3.DistanceSquared(car.Transform.Position, _playerPos) < SpinWheelsWithin * SpinWheelsWithin)
+            car.SpinWheels(moved);
         return true;
     }
 

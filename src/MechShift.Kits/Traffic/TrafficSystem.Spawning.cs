@@ -109,6 +109,7 @@ public sealed partial class TrafficSystem
         made.System = this;
         made.State = TrafficCarState.Parked;
         made.MeasureIfUnset();
+        made.FindWheels();
         made.Settle();
         _made++;
         return made;

@@ -12,10 +12,10 @@ namespace MechShift.Kits.Traffic;
 /// <para>
 /// Driving is kinematic along the lanes: the system writes each car's transform every frame, and a rigid body on
 /// the car is made kinematic so it follows (and pushes what it drives into). A ram may make the body dynamic to
-/// let the wreck tumble; recycling makes it kinematic again, at rest. A car keeps a safe gap to the car ahead on its path, to the player when in its way, and,
-/// given an <see cref="ObstacleProbe"/>, to obstacles on <see cref="ObstacleLayers"/>; it slows for turns and
-/// yields at a junction to cars of another approach already inside. Main thread; frames allocate nothing once
-/// the pool is full.
+/// let the wreck tumble; recycling makes it kinematic again, at rest. A car keeps a safe gap to the car ahead on
+/// its path, to the player when in its way and to obstacles on <see cref="ObstacleLayers"/>; it slows for turns
+/// and yields at a junction to cars of another approach already inside. Main thread; frames allocate nothing
+/// once the pool is full.
 /// </para>
 /// </summary>
 public sealed partial class TrafficSystem : Behaviour
@@ -112,6 +112,9 @@ public sealed partial class TrafficSystem : Behaviour
 
     /// <summary>Cars further than this from the player do not cast for obstacles, metres.</summary>
     public float ProbeRange { get; set; } = 90f;
+
+    /// <summary>Cars within this many metres of the player roll their wheels (0: none do).</summary>
+    public float SpinWheelsWithin { get; set; } = 80f;
 
     // ---- the game's view ----
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
 using MechShift.Kits.Traffic;
 
 namespace MechShift.Kits.Tests.Traffic;
@@ -144,5 +146,31 @@ public class TrafficDrivingTests
         first.Recycle();
         s.Seconds(6.0);
         Assert.NotEqual(into[1].Id, waiting.Lane);
+    }
+
+    [Fact]
+    public void NearbyCarsRollTheirWheelsByTheDistanceDriven()
+    {
+        var net = Straight();
+        using var s = new TrafficScene(net, maxCars: 1).Manual();
+        var wheel = new Mesh("wheel", [new Vector3(0f, -0.3f, -0.3f), new Vector3(0f, 0.3f, 0.3f), new Vector3(0f, 0.3f, -0.3f)], [Vector3.UnitX, Vector3.UnitX, Vector3.UnitX], [0, 1, 2]);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.2f);
+        s.System.CarTemplates = [new ObjectTemplate("Car", car =>
+        {
+            car.AddComponent<TrafficCar>().Length = 4f;
+            var w = new GameObject("WheelFL");
+            w.Transform.SetParent(car.Transform, false);
+            w.Transform.LocalPosition = new Vector3(-0.8f, 0.3f, -1.3f);
+            w.Transform.LocalRotation = tilt;
+            w.AddComponent<MeshRenderer>().Mesh = wheel;
+        })];
+        var c = s.Place(NorthLane(net), 20f);
+        s.Player.Position = c.Transform.Position + new Vector3(5f, 0f, 0f);
+        s.Frames(20);
+        float driven = c.Distance - 20f;
+        Assert.True(driven > 1f);
+        var expected = tilt * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -driven / 0.3f); // the top rolls forward, to −Z
+        var got = c.Transform.Find("WheelFL")!.LocalRotation;
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, got)) > 0.9999f, $"wheel at {got}, expected {expected}");
     }
 }
