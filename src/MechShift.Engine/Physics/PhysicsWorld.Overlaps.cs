@@ -62,9 +62,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Into <paramref name="results"/> when given, else into <see cref="_collected"/>.</summary>
     private int Overlap<T>(in T shape, JQuaternion orientation, JVector position, Collider[]? results, int layerMask,
-        QueryTriggerInteraction triggers, bool firstOnly = false) where T : ISupportMappable
+        QueryTriggerInteraction triggers, bool firstOnly = false, bool keepFilter = false) where T : ISupportMappable
     {
-        BeginQuery(layerMask, triggers);
+        if (!keepFilter) BeginQuery(layerMask, triggers);
         if (results is { Length: 0 }) return 0;
         var box = SupportBounds(shape, orientation, position);
         _candidates.Clear();

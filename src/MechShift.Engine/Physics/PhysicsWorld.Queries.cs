@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
     private int _queryMask;
     private bool _queryTriggers;
     private Rigidbody? _queryIgnore;
+    private bool _queryStaticOnly;
     private int _queryStamp;
 
     private void BeginQuery(int layerMask, QueryTriggerInteraction triggers, Rigidbody? ignore = null)
@@ -31,6 +32,27 @@ public sealed partial class PhysicsWorld
         _queryMask = layerMask;
         _queryTriggers = triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && Settings.QueriesHitTriggers);
         _queryIgnore = ignore;
+        _queryStaticOnly = false;
+    }
+
+    /// <summary>Static level geometry only (no triggers, nothing that belongs to a rigid body): for baking.</summary>
+    internal bool RaycastStatic(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        BeginQuery(layerMask, QueryTriggerInteraction.Ignore);
+        _queryStaticOnly = true;
+        bool found = RaycastCore(origin, direction, maxDistance, out hit);
+        _queryStaticOnly = false;
+        return found;
+    }
+
+    internal bool CheckBoxStatic(Vector3 center, Vector3 halfExtents, int layerMask)
+    {
+        BeginQuery(layerMask, QueryTriggerInteraction.Ignore);
+        _queryStaticOnly = true;
+        int n = Overlap(Jitter2.Collision.SupportPrimitives.CreateBox(halfExtents), JQuaternion.Identity, center, null, layerMask,
+            QueryTriggerInteraction.Ignore, firstOnly: true, keepFilter: true);
+        _queryStaticOnly = false;
+        return n > 0;
     }
 
     private bool AcceptProxy(IDynamicTreeProxy proxy)
@@ -41,6 +63,7 @@ public sealed partial class PhysicsWorld
         var go = c.GameObject;
         if ((_queryMask & (1 << go.Layer)) == 0 || go.IsDestroyed) return false;
         if (c.IsTrigger && !_queryTriggers) return false;
+        if (_queryStaticOnly && c.Attached != null) return false;
         return _queryIgnore == null || !ReferenceEquals(c.Attached, _queryIgnore);
     }
 

@@ -69,6 +69,13 @@ public sealed partial class PhysicsWorld : IWorldSystem
     public int RigidbodyCount => _bodies.Count;
     public int StaticColliderCount => _statics.Count;
 
+    /// <summary>The colliders that are static level geometry now (after pending changes), for baking.</summary>
+    public IReadOnlyList<Collider> StaticColliders()
+    {
+        Flush();
+        return _statics;
+    }
+
     // ---- registration (component enable/disable) ----
 
     internal void Register(Collider c)
