@@ -145,6 +145,31 @@ public class QueryTests
     }
 
     [Fact]
+    public void StaticColliderMovedOrParentedByGameCodeIsSeenFromTheNextStep()
+    {
+        using var t = new TestWorld();
+        var box = PhysicsScene.StaticBox("Box", new Vector3(5f, 0f, 0f), Vector3.One);
+        var physics = t.Physics();
+        Assert.True(physics.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out _));
+
+        box.Transform.Position = new Vector3(-5f, 0f, 0f);
+        Assert.True(physics.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out _)); // not before a step...
+        physics.SyncTransforms();                                                     // ...or an explicit sync
+        Assert.False(physics.Raycast(new Vector3(5f, 5f, 0f), -Vector3.UnitY, out _));
+        Assert.True(physics.Raycast(new Vector3(-5f, 5f, 0f), -Vector3.UnitY, out _));
+
+        // Put under a rigid body, it moves with it.
+        var carrier = PhysicsScene.Ball("Carrier", new Vector3(-5f, 3f, 0f));
+        carrier.UseGravity = false;
+        box.Transform.SetParent(carrier.Transform);
+        carrier.Velocity = new Vector3(0f, 0f, 10f);
+        t.Frames(30, 0.02f);
+        Assert.Same(carrier, box.AttachedRigidbody);
+        Assert.True(physics.Raycast(new Vector3(-5f, -3f, 6f), Vector3.UnitY, out var hit, 10f, 1));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
     public void QueriesAllocateNothing()
     {
         using var t = new TestWorld();
