@@ -1,14 +1,18 @@
 using System.Diagnostics;
 using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
+using MechShift.Engine.Rendering;
 
 namespace MechShift.Bench;
 
 /// <summary>
 /// Physics cost of a busy city frame: 300 simulated bodies kept moving among 2,000 static boxes on a
 /// 400 m ground, 500 ray casts and 50 overlap queries per frame, stepped through <see cref="World.Frame"/>
-/// at 60 frames a second (50 physics steps a second) after a warm-up.
+/// at 60 frames a second (50 physics steps a second) after a warm-up long enough for Jitter's and our pools
+/// to reach their high-water marks. Then the walkable grid of the same city (1 m cells): bake time and the
+/// mean path search between random street points.
 /// </summary>
 public static class PhysicsBench
 {
@@ -31,7 +35,34 @@ public static class PhysicsBench
         report("physics.frame_ms", clock.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
         report("physics.alloc_bytes_per_frame", (double)bytes / MeasuredFrames, "B");
         report("physics.awake_bodies", physics.AwakeBodyCount, "bodies");
+        Navigation(world, report);
     }
+
+    private static void Navigation(World world, Action<string, double, string> report)
+    {
+        var nav = NavigationSystem.Of(world);
+        nav.Settings = new NavBakeSettings { Area = new Bounds(new Vector3(0f, 8f, 0f), new Vector3(200f, 10f, 200f)) };
+        nav.Bake();
+        report("physics.nav_bake_ms", nav.LastBakeMilliseconds, "ms");
+
+        var random = new Random(7);
+        var ends = new List<(Vector3, Vector3)>();
+        while (ends.Count < 200)
+        {
+            if (nav.SamplePosition(RandomPoint(random), 20f, out var a) && nav.SamplePosition(RandomPoint(random), 20f, out var b)) ends.Add((a, b));
+        }
+        var path = new NavPath();
+        foreach (var (a, b) in ends) nav.CalculatePath(a, b, path); // warm-up
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        foreach (var (a, b) in ends) nav.CalculatePath(a, b, path);
+        clock.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        report("physics.nav_path_ms", clock.Elapsed.TotalMilliseconds / ends.Count, "ms");
+        report("physics.nav_alloc_bytes_per_path", (double)bytes / ends.Count, "B");
+    }
+
+    private static Vector3 RandomPoint(Random random) => new(random.NextSingle() * 390f - 195f, 0f, random.NextSingle() * 390f - 195f);
 
     private static void BuildCity(World world)
     {
