@@ -30,7 +30,7 @@ internal sealed class DrumKit
         _hits[(int)Drum.Shaker] = Render(0.12, seed + "sh", c => c.Noise(0, new Envelope(0.012f, 0.03f, 0f, 0.05f, 0.02f), 7000f, 6000f, 0.5f, q: 1.2f));
         _hits[(int)Drum.TomLow] = Render(0.5, seed + "tl", c => c.Tone(0, Envelope.Hit(0.16f), 150f, 90f, Wave.Sine, 0.9f, glideSeconds: 0.1f));
         _hits[(int)Drum.TomHigh] = Render(0.4, seed + "th", c => c.Tone(0, Envelope.Hit(0.12f), 230f, 150f, Wave.Sine, 0.8f, glideSeconds: 0.08f));
-        _hits[(int)Drum.Crash] = Render(1.8, seed + "cr", c =>
+        _hits[(int)Drum.Crash] = Render(2.6, seed + "cr", c =>
         {
             c.Noise(0, Envelope.Hit(0.55f), 9000f, 6000f, 0.45f, q: 0.5f);
             c.Fm(0, Envelope.Hit(0.4f), 560f, 3.7f, 6f, 0.12f);

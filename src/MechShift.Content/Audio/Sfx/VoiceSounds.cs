@@ -46,7 +46,7 @@ internal static class VoiceSounds
             hz = next;
             t += len * last + r.Range(0.01f, 0.05f) + (r.Chance(0.15f) ? 0.12f : 0f);
         }
-        int frames = Math.Min(c.Frames, Dsp.Frames(t + 0.05));
+        int frames = Math.Min(c.Frames, Dsp.Frames(t + 0.2));
         var used = c.Data.AsSpan(0, frames).ToArray();
         return Mastering.OneShot($"{name}_{index}", used, 1, -4f);
     }

@@ -15,7 +15,10 @@ internal static class Mastering
     public static AudioClip OneShot(string name, float[] interleaved, int channels, float peakDb)
     {
         RemoveDc(interleaved, channels, circular: false);
-        FadeEnds(interleaved, channels, Dsp.Frames(0.002), Dsp.Frames(0.008));
+        // A long fade-out (a fifth of the sound, at most a quarter second): layers still ringing when the
+        // canvas ends die away instead of stopping short.
+        int frames = interleaved.Length / channels;
+        FadeEnds(interleaved, channels, Dsp.Frames(0.002), Math.Min(frames / 5, Dsp.Frames(0.25)));
         Normalize(interleaved, peakDb);
         return AudioClip.FromFloat(name, interleaved, channels);
     }
