@@ -43,6 +43,34 @@ public class QueryTests
         Assert.True(sweep.Normal.X < -0.99f);
     }
 
+    // A ray along −Y from 10 m up onto a collider at the origin whose object is scaled (and turned, for the capsule).
+    [Theory]
+    [InlineData("sphere", 1f, 3f, 1f, 8.5f)]   // radius 0.5 × the largest scale, 3: top at 1.5
+    [InlineData("box", 2f, 3f, 1f, 8.5f)]      // 1 m box × (2, 3, 1): top at 1.5
+    [InlineData("capsule", 1f, 2f, 1f, 8f)]    // height 2 × 2 = 4: top at 2
+    [InlineData("capsule-x", 1f, 1f, 1f, 9.5f)] // lying along X: radius 0.5
+    [InlineData("centre", 1f, 1f, 1f, 8.5f)]   // unit box, centre (0, 1, 0): top at 1.5
+    public void ShapesScaleWithTheirTransform(string kind, float sx, float sy, float sz, float distance)
+    {
+        using var t = new TestWorld();
+        var go = GameObject.Create("Shape", Vector3.Zero);
+        go.Transform.LocalScale = new Vector3(sx, sy, sz);
+        switch (kind)
+        {
+            case "sphere": go.AddComponent<SphereCollider>(); break;
+            case "box": go.AddComponent<BoxCollider>(); break;
+            case "capsule": go.AddComponent<CapsuleCollider>(); break;
+            case "capsule-x":
+                go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+                go.AddComponent<CapsuleCollider>();
+                break;
+            default: go.AddComponent<BoxCollider>().Center = new Vector3(0f, 1f, 0f); break;
+        }
+        Assert.True(t.Physics().Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal(distance, hit.Distance, 3);
+        if (kind == "capsule-x") Assert.False(t.Physics().Raycast(new Vector3(0f, 10f, 0.6f), -Vector3.UnitY, out _));
+    }
+
     [Fact]
     public void RayIsLimitedByDistanceAndIgnoresWhatItStartsIn()
     {
