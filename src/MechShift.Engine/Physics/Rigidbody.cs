@@ -126,6 +126,7 @@ public sealed partial class Rigidbody : Behaviour
                 return;
             }
             Body.Velocity = MaskLinear(value);
+            KinematicMoving = false; // a kinematic body keeps a velocity it is given
             Wake();
         }
     }
@@ -147,6 +148,7 @@ public sealed partial class Rigidbody : Behaviour
                 return;
             }
             Body.AngularVelocity = MaskAngular(value);
+            KinematicMoving = false;
             Wake();
         }
     }
