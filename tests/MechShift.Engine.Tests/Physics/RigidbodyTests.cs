@@ -102,6 +102,21 @@ public class RigidbodyTests
         Assert.Equal(Vector3.Zero, ball.AngularVelocity);
     }
 
+    [Theory]
+    [InlineData(CollisionDetectionMode.Discrete, true)]
+    [InlineData(CollisionDetectionMode.Continuous, false)]
+    public void FastSmallBodyTunnelsThinWallsOnlyWithoutContinuousDetection(CollisionDetectionMode mode, bool tunnels)
+    {
+        using var t = new TestWorld();
+        PhysicsScene.StaticBox("Wall", new Vector3(10f, 0f, 0f), new Vector3(0.1f, 4f, 4f));
+        var bullet = PhysicsScene.Ball("Bullet", Vector3.Zero, radius: 0.05f, mass: 0.01f);
+        bullet.UseGravity = false;
+        bullet.CollisionDetection = mode;
+        bullet.Velocity = new Vector3(300f, 0f, 0f);
+        t.Frames(10, 0.02f);
+        Assert.Equal(tunnels, bullet.Transform.Position.X > 10f);
+    }
+
     [Fact]
     public void KinematicBodyMovedByCodePushesDynamicOne()
     {
