@@ -1,5 +1,6 @@
 using MechShift.Content.Demo;
 using MechShift.Content.Launch;
+using MechShift.Content.Scenes.GamePlay;
 using MechShift.Engine.Core;
 
 namespace MechShift.Content;
@@ -10,6 +11,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(DemoScene.Name, 0, DemoScene.Build);
+        scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
         if (World.Current is { } world) LaunchSelections.Apply(world);
     }
 }

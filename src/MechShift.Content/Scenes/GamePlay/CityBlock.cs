@@ -1,0 +1,112 @@
+using System.Numerics;
+using MechShift.Content.Models;
+using MechShift.Content.Models.Kit;
+using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
+using MechShift.Engine.Rendering.Procedural;
+using static MechShift.Content.Scenes.GamePlay.SceneParts;
+
+namespace MechShift.Content.Scenes.GamePlay;
+
+/// <summary>
+/// One block while it is being laid out: its object, the merged decoration mesh (platform, lot, street
+/// furniture, trees) with the colliders that go with it, and helpers to stand buildings on it. Positions are
+/// block-local: the middle of the block on the ground, the lot spanning ±<see cref="LotHalf"/>.
+/// </summary>
+internal sealed class CityBlock
+{
+    public const float LotHalf = CityPlan.BlockSize / 2f - CityPlan.SidewalkWidth;
+    public const float Top = CityPlan.CurbHeight;
+
+    private readonly List<(Vector3 Size, Vector3 Center)> _solids = new();
+    private int _buildings;
+
+    public CityBlock(Transform parent, int i, int j)
+    {
+        I = i;
+        J = j;
+        Kind = CityPlan.KindOf(i, j);
+        Root = Group(parent, $"Block_{i}_{j}", CityPlan.BlockCenter(i, j));
+    }
+
+    public int I { get; }
+    public int J { get; }
+    public BlockKind Kind { get; }
+    public GameObject Root { get; }
+    public MeshBuilder Deco { get; } = new();
+
+    public int Variant(int salt) => CityPlan.Variant(I, J, salt);
+
+    public void Solid(Vector3 size, Vector3 center) => _solids.Add((size, center));
+
+    /// <summary>A building mesh standing on the lot, facing <paramref name="yaw"/>, solid as its footprint box.</summary>
+    public GameObject Building(string kind, Mesh mesh, Vector3 at, float yaw, Vector3 size)
+    {
+        var go = Prop(Root.Transform, $"{kind}{_buildings++}", mesh, at + new Vector3(0f, Top, 0f), yaw);
+        Standing(go, size);
+        return go;
+    }
+
+    public void Tree(Vector3 at, int variant, bool pine = false)
+    {
+        Deco.Append(pine ? CityProps.Pine(variant) : CityProps.RoundTree(variant), MeshBuilder.Pose(at + new Vector3(0f, Top, 0f)));
+        Solid(new Vector3(0.8f, 4f, 0.8f), at + new Vector3(0f, Top + 2f, 0f));
+    }
+
+    public void Piece(Mesh mesh, Vector3 at, float yaw = 0f) =>
+        Deco.Append(mesh, MeshBuilder.Pose(at + new Vector3(0f, Top, 0f), new Vector3(0f, yaw, 0f)));
+
+    /// <summary>The sidewalk slab with the lot surface on it, and lamps round the edge.</summary>
+    public void Platform(Color lot)
+    {
+        const float half = CityPlan.BlockSize / 2f;
+        Deco.Box(new Vector3(CityPlan.BlockSize, Top, CityPlan.BlockSize), new Vector3(0f, Top / 2f, 0f), Palette.Sidewalk);
+        Deco.Box(new Vector3(CityPlan.BlockSize + 0.2f, 0.12f, 0.3f), new Vector3(0f, Top - 0.05f, -half), Palette.Curb);
+        Deco.Box(new Vector3(CityPlan.BlockSize + 0.2f, 0.12f, 0.3f), new Vector3(0f, Top - 0.05f, half), Palette.Curb);
+        Deco.Box(new Vector3(0.3f, 0.12f, CityPlan.BlockSize + 0.2f), new Vector3(-half, Top - 0.05f, 0f), Palette.Curb);
+        Deco.Box(new Vector3(0.3f, 0.12f, CityPlan.BlockSize + 0.2f), new Vector3(half, Top - 0.05f, 0f), Palette.Curb);
+        Deco.Plane(new Vector2(LotHalf * 2f, LotHalf * 2f), new Vector3(0f, Top + 0.02f, 0f), lot);
+        Solid(new Vector3(CityPlan.BlockSize, Top, CityPlan.BlockSize), new Vector3(0f, Top / 2f, 0f));
+
+        float edge = half - 1f;
+        foreach (var (x, z, yaw) in LampSpots(edge))
+            Deco.Append(CityProps.StreetLamp, MeshBuilder.Pose(new Vector3(x, Top, z), new Vector3(0f, yaw, 0f)));
+        // A signal at the north-west corner, its arm over the junction.
+        Deco.Append(CityProps.TrafficLight, MeshBuilder.Pose(new Vector3(-edge, Top, -edge), new Vector3(0f, 45f, 0f)));
+    }
+
+    private static IEnumerable<(float X, float Z, float Yaw)> LampSpots(float e)
+    {
+        // Arms reach out over the road: yaw 0 points the arm north (−Z).
+        yield return (0f, -e, 0f);
+        yield return (0f, e, 180f);
+        yield return (-e, 0f, 90f);
+        yield return (e, 0f, -90f);
+        yield return (e * 0.9f, e, 180f);
+        yield return (-e * 0.9f, -e, 0f);
+    }
+
+    /// <summary>Street trees along the sidewalk of every side.</summary>
+    public void StreetTrees(int salt)
+    {
+        float e = CityPlan.BlockSize / 2f - 2f;
+        for (int k = 0; k < 4; k++)
+        {
+            float t = -18f + k * 12f;
+            Tree(new Vector3(t, 0f, -e), Variant(salt + k));
+            Tree(new Vector3(t, 0f, e), Variant(salt + k + 4));
+            Tree(new Vector3(-e, 0f, t), Variant(salt + k + 8));
+            Tree(new Vector3(e, 0f, t), Variant(salt + k + 12));
+        }
+    }
+
+    /// <summary>Ends the block: one object carries the merged decoration and its colliders.</summary>
+    public void Finish()
+    {
+        // The layout never changes, so later loads reuse the first load's mesh (and its upload to the GPU).
+        var mesh = MeshCache.Get($"city/block/{I}/{J}", b => b.Append(Deco, Matrix4x4.Identity));
+        var deco = Prop(Root.Transform, "Ground", mesh, Vector3.Zero, shadows: true);
+        deco.Tag = CityLayout.GroundTag;
+        foreach (var (size, center) in _solids) SceneParts.Solid(deco, size, center);
+    }
+}

@@ -1,0 +1,61 @@
+using MechShift.Content.Scenes.Shared;
+using MechShift.Content.Tables;
+using MechShift.Engine.Core;
+using MechShift.Game.Core;
+using MechShift.Game.Gameplay;
+using MechShift.Game.Menus;
+using MechShift.Kits.Vehicles;
+
+namespace MechShift.Content.Scenes.GamePlay;
+
+/// <summary>
+/// The level scene of every mode but the tank battle: the city, the player's forms with their camera rigs and
+/// overlays, the HUD, the pickup pool, traffic, and the level controller wired to all of them. Built for the
+/// mode and level the menus chose (their statics are set before the load).
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = PrefKeys.GamePlay_Scene;
+    public const int BuildIndex = 3;
+
+    public const int MaxPlayerHealth = 1000;
+
+    public static void Build(Scene scene)
+    {
+        var world = World.Current ?? throw new InvalidOperationException("a scene is built inside a running world");
+        RunSingletons.EnsureCreated(world);
+        var mode = (All_Modes)ModeSelection.Selected_Mode;
+        var targets = PointsToScore.For(mode);
+
+        SceneLighting.Build();
+        CityLayout.Build();
+
+        var level = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
+        level.MaxPlayerHealthVal = MaxPlayerHealth;
+        level.PointsToScore = targets;
+        level.vhc_Settings = VehicleSettings.Shared;
+        level.PlayerRobotVo = RunAudio.RobotVoiceLines();
+        level.RobotDeadSound = RunAudio.RobotDeath();
+
+        var mapMarks = LevelMarkers.Build(level);
+        var start = level.SpawnPoints[0].Position;
+        PlayerForms.Build(level, start);
+        CameraRigs.Build(level, start);
+
+        int target = targets[Math.Clamp(LevelSelection.SelectedLevel, 0, targets.Length - 1)];
+        var hud = GamePlayHud.Build(level, ObjectiveText(mode, target));
+        FormOverlays.Build(level, hud);
+        PickupPool.Build();
+        // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
+        level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);
+        level.minimap = GamePlayHud.Minimap(hud, CityTraffic.Network, mapMarks);
+    }
+
+    /// <summary>The objective card's line for the mode, with the level's target.</summary>
+    public static string ObjectiveText(All_Modes mode, int target) => mode switch
+    {
+        All_Modes.Jet_Mode => $"Score {target} points: shoot down the dragons",
+        All_Modes.TransportMode => $"Score {target} points: clear the streets of enemies",
+        _ => $"Score {target} points: destroy enemies and cars",
+    };
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using MechShift.Content.Models;
+using MechShift.Content.Models.Kit;
+using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
+using MechShift.Engine.Rendering.Effects;
+using MechShift.Game.Gameplay;
+using static MechShift.Content.Scenes.GamePlay.CityPlan;
+using static MechShift.Content.Scenes.GamePlay.SceneParts;
+
+namespace MechShift.Content.Scenes.GamePlay;
+
+/// <summary>
+/// Where things happen in the city: the spawn points, the board pick-up spots, the reward-vehicle zones, the
+/// speed-check gates, the zones that turn the robot into a jet, helicopter or tank, and the repair portals.
+/// Zones are trigger volumes tagged for the code that reacts to them.
+/// </summary>
+public static class LevelMarkers
+{
+    public const string JetZoneTag = "Jet1";
+    public const string HeliZoneTag = "Heli1";
+    public const string TankZoneTag = "Tank1";
+    public const string SpeedGateTag = "SpeedCheck";
+    public const string RewardedZoneTag = "RewardedVehicle";
+    public const string HealthPortalTag = "HealthPortal";
+    public const string BoardSpotTag = "BoardSpot";
+
+    /// <summary>Street crossings the player may start at: open ground with a view down two roads.</summary>
+    public static readonly IReadOnlyList<(int I, int J)> SpawnJunctions = [(1, 1), (5, 1), (1, 5), (5, 5), (3, 3), (3, 5)];
+
+    public static Vector3 SpawnPosition(int index)
+    {
+        var (i, j) = SpawnJunctions[index];
+        return Junction(i, j) + new Vector3(0f, 0.1f, 0f);
+    }
+
+    /// <summary>Builds the markers; returns the places worth a dot on the minimap, with the dot's colour.</summary>
+    public static List<(Transform Target, Color Colour)> Build(GamePlayManager level)
+    {
+        var spawns = Group(null, nameof(GamePlayManager.SpawnPoints)).Transform;
+        level.SpawnPoints = new Transform[SpawnJunctions.Count];
+        for (int k = 0; k < SpawnJunctions.Count; k++)
+            level.SpawnPoints[k] = Group(spawns, $"{nameof(GamePlayManager.SpawnPoints)}[{k}]", SpawnPosition(k)).Transform;
+
+        var stunt = BlockCenter(1, 4) + new Vector3(0f, CityBlock.Top, 0f);
+        var plaza = BlockCenter(2, 4) + new Vector3(0f, CityBlock.Top, 0f);
+        var skate = Group(null, nameof(GamePlayManager.SkateBoardParticles)).Transform;
+        Beacon(skate, "SkateBoardSpot0", stunt + new Vector3(-18f, 0f, 10f), Palette.RobotOrange, BoardSpotTag);
+        Beacon(skate, "SkateBoardSpot1", plaza + new Vector3(0f, 0f, -22f), Palette.RobotOrange, BoardSpotTag);
+        level.SkateBoardParticles = skate.GameObject;
+
+        var hover = Group(null, nameof(GamePlayManager.HoverBoardPaticles)).Transform;
+        Beacon(hover, "HoverBoardSpot0", stunt + new Vector3(18f, 0f, -10f), Palette.Energy, BoardSpotTag);
+        Beacon(hover, "HoverBoardSpot1", plaza + new Vector3(0f, 0f, 22f), Palette.Energy, BoardSpotTag);
+        level.HoverBoardPaticles = hover.GameObject;
+
+        var racing = Group(null, nameof(GamePlayManager.RacingPArticles)).Transform;
+        int zone = 0;
+        foreach (int k in CityRoads.HighwaySpurs)
+            Beacon(racing, $"RewardedZone{zone++}", new Vector3(HalfSpan + 24f, 0f, RoadLine(k)), Palette.Gold, RewardedZoneTag);
+        var lot = BlockCenter(4, 5) + new Vector3(0f, CityBlock.Top, 0f);
+        Beacon(racing, $"RewardedZone{zone++}", lot + new Vector3(-12f, 0f, 0f), Palette.Gold, RewardedZoneTag);
+        Beacon(racing, $"RewardedZone{zone}", lot + new Vector3(12f, 0f, 0f), Palette.Gold, RewardedZoneTag);
+        level.RacingPArticles = racing.GameObject;
+
+        var gates = Group(null, nameof(GamePlayManager.SpeedTrigger)).Transform;
+        Gate(gates, "SpeedGate0", new Vector3(HighwayX, 0f, -120f), 0f, HighwayWidth);
+        Gate(gates, "SpeedGate1", new Vector3(HighwayX, 0f, 120f), 0f, HighwayWidth);
+        Gate(gates, "SpeedGate2", new Vector3(RoadLine(1) + Pitch / 2f, 0f, RoadLine(3)), 90f, RoadWidth);
+        // Shown only in the car and bus forms.
+        gates.GameObject.SetActive(false);
+        level.SpeedTrigger = gates.GameObject;
+
+        var marks = new List<(Transform, Color)>();
+        BuildPickups(level, marks);
+        return marks;
+    }
+
+    private static void BuildPickups(GamePlayManager level, List<(Transform, Color)> marks)
+    {
+        var tanks = Group(null, nameof(GamePlayManager.PickusTanks)).Transform;
+        var depot = BlockCenter(5, 5) + new Vector3(0f, CityBlock.Top, -4f);
+        var tankZone = Beacon(tanks, "TankZone", depot, Palette.ArmyGreen, TankZoneTag, 6f);
+        TankModels.Build(0, tankZone.Transform);
+        marks.Add((tankZone.Transform, Palette.ArmyGreen));
+        level.PickusTanks = tanks.GameObject;
+
+        var objects = Group(null, nameof(GamePlayManager.PickusObjects)).Transform;
+        var heliZone = Beacon(objects, "HeliZone", BlockCenter(4, 4) + new Vector3(0f, CityBlock.Top + 0.1f, 0f), Palette.RobotBlue, HeliZoneTag, 7f);
+        HelicopterModels.Build(0, heliZone.Transform);
+        marks.Add((heliZone.Transform, Palette.RobotBlue));
+        float apronZ = RunwayZ + RunwayWidth / 2f + 24f;
+        var jetZone = Beacon(objects, "JetZone", new Vector3(-70f, 0f, apronZ), Palette.LightSteel, JetZoneTag, 8f);
+        JetModels.Build(0, jetZone.Transform).Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, -90f, 0f));
+        marks.Add((jetZone.Transform, Palette.LightSteel));
+        for (int k = 0; k < 2; k++)
+        {
+            var block = k == 0 ? BlockCenter(3, 0) : BlockCenter(4, 1);
+            var portal = Beacon(objects, $"HealthPortal{k}", block + new Vector3(0f, CityBlock.Top, 0f), Palette.Health, HealthPortalTag, 2.5f);
+            marks.Add((portal.Transform, Palette.Health));
+        }
+        level.PickusObjects = objects.GameObject;
+    }
+
+    /// <summary>A glowing ring with rising sparks over a trigger of the ring's size.</summary>
+    private static GameObject Beacon(Transform parent, string name, Vector3 at, Color colour, string tag, float radius = 3f)
+    {
+        var go = Zone(parent, name, tag, at, new Vector3(radius * 2f, 4f, radius * 2f));
+        Prop(go.Transform, "Ring", MeshCache.Get($"markers/ring/{radius}", b =>
+            b.Torus(radius, 0.18f, 28, 5, new Vector3(0f, 0.2f, 0f), Color.White)), Vector3.Zero, 0f, KitMaterials.Glow(colour), false);
+        var sparks = Group(go.Transform, "Sparks", new Vector3(0f, 0.3f, 0f));
+        sparks.Transform.LocalRotation = Transform.FromEuler(new Vector3(90f, 0f, 0f));
+        var e = sparks.AddComponent<ParticleEmitter>();
+        e.MaxParticles = 48;
+        e.EmissionRate = 14f;
+        e.Lifetime = new FloatRange(1.2f, 1.9f);
+        e.StartSpeed = new FloatRange(1.2f, 2.6f);
+        e.StartSize = new FloatRange(0.25f, 0.5f);
+        e.EndSizeScale = 0.2f;
+        e.StartColor = colour;
+        e.ColorOverLife = ColorGradient.Between(colour, colour with { A = 0f });
+        e.Shape = EmitterShape.Cone;
+        e.ShapeRadius = radius * 0.9f;
+        e.ConeAngle = 8f;
+        e.Additive = true;
+        return go;
+    }
+
+    /// <summary>A speed-check arch across a road of <paramref name="span"/> metres, its trigger a slice across the road.</summary>
+    private static void Gate(Transform parent, string name, Vector3 at, float yaw, float span)
+    {
+        var gate = Prop(parent, name, CityProps.SpeedGate(span + 2f), at, yaw);
+        gate.Tag = SpeedGateTag;
+        var trigger = Solid(gate, new Vector3(span, 5f, 2f), new Vector3(0f, 2.5f, 0f));
+        trigger.IsTrigger = true;
+        float post = span / 2f + 1f;
+        Solid(gate, new Vector3(1f, 7f, 1f), new Vector3(-post, 3.5f, 0f));
+        Solid(gate, new Vector3(1f, 7f, 1f), new Vector3(post, 3.5f, 0f));
+    }
+}

@@ -1,0 +1,77 @@
+using MechShift.Content.Tables;
+using MechShift.Engine.Audio;
+using MechShift.Engine.Core;
+using MechShift.Engine.UI;
+using MechShift.Game.Core;
+using MechShift.Game.Rewards;
+using MechShift.Game.Services;
+using MechShift.Kits.Ads;
+
+namespace MechShift.Content.Scenes.Shared;
+
+/// <summary>
+/// The objects that live for the whole run whichever scene starts it: the advertising service, the sound
+/// manager with its two channels, the device tier, the owner of the video-not-available panel and the
+/// review asker. Every scene builder calls <see cref="EnsureCreated"/>; only the first call builds.
+/// </summary>
+public static class RunSingletons
+{
+    public const string RootName = "RunSingletons";
+
+    /// <summary>Above every scene's canvases: the shared panel must cover whatever asked for it.</summary>
+    public const int OverlaySortOrder = 100;
+
+    public static void EnsureCreated(World world)
+    {
+        var roots = world.Scenes.Persistent.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].Name == RootName && roots[i].IsAlive) return;
+
+        // Created first so it is awake before the panel owner subscribes to it.
+        if (!AdsManager.Instance.Alive()) AdsManager.Create(world);
+
+        var root = new GameObject(world, RootName);
+        world.DontDestroyOnLoad(root);
+        CreateSound(root.Transform);
+        CreateDeviceTier(root.Transform);
+        CreateInApps(root.Transform);
+        Child(root.Transform, "InApp_Review").AddComponent<InApp_Review>();
+    }
+
+    private static void CreateSound(Transform parent)
+    {
+        var go = Child(parent, "SoundManager");
+        var sound = go.AddComponent<SoundManager>();
+        var effects = Child(go.Transform, "Sound_AudioSource").AddComponent<AudioSource>();
+        effects.PlayOnAwake = false;
+        var music = Child(go.Transform, "Bg_AudioSource").AddComponent<AudioSource>();
+        music.PlayOnAwake = false;
+        music.Loop = true;
+        music.Volume = 0.7f;
+        sound.Sound_AudioSource = effects;
+        sound.Bg_AudioSource = music;
+        RunAudio.Fill(sound);
+    }
+
+    private static void CreateDeviceTier(Transform parent)
+    {
+        var tier = Child(parent, "DeviceCapabilitySetting").AddComponent<DeviceCapabilitySetting>();
+        tier.LowDevice_Memory = DeviceTiers.Low;
+        tier.MedDevice_Memory = DeviceTiers.Medium;
+    }
+
+    private static void CreateInApps(Transform parent)
+    {
+        var go = Child(parent, "CustomInAppsScript");
+        go.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
+        var inApps = go.AddComponent<CustomInAppsScript>();
+        inApps.VideoNotAvailable = VideoNotAvailablePanel.Build(go.Transform);
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(parent.GameObject.World, name);
+        go.Transform.SetParent(parent, false);
+        return go;
+    }
+}
