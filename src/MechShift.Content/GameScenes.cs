@@ -12,6 +12,7 @@ public static class GameScenes
     {
         scenes.Register(DemoScene.Name, 0, DemoScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
+        scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
         if (World.Current is { } world) LaunchSelections.Apply(world);
     }
 }

@@ -57,6 +57,8 @@ public static class Palette
     public static readonly Color Curb = Color.FromHex(0x9A958C);
     public static readonly Color Grass = Color.FromHex(0x74B04F);
     public static readonly Color GrassDark = Color.FromHex(0x5C9640);
+    public static readonly Color Lawn = Color.FromHex(0x6E9F4C);
+    public static readonly Color LawnStripe = Color.FromHex(0x65954A);
     public static readonly Color Leaf = Color.FromHex(0x4F9E42);
     public static readonly Color LeafLight = Color.FromHex(0x79BF4E);
     public static readonly Color Pine = Color.FromHex(0x2F7A4A);

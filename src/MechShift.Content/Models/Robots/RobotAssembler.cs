@@ -39,7 +39,7 @@ internal static class RobotAssembler
             if (side > 0)
             {
                 var hammer = fore.Add("Hammer", new Vector3(0, -d.Forearm - d.Fist * 0.42f, 0), MeshCache.Get($"{key}/hammer", b => Hammer(b, d)));
-                hammer.Turned(new Vector3(-35, 0, 0));
+                hammer.Turned(new Vector3(-25, 0, -32)); // up, forward and out past the shoulder, so it reads as a hammer
             }
 
             var leg = root.Add(s + "Leg", new Vector3(side * d.HipSpread, d.HipHeight, 0));
