@@ -27,7 +27,7 @@ public static class RenderBench
         }
         using var world = new World(new WorldOptions { EchoLogToStderr = false });
         RenderBenchScene.Build(world);
-        var host = DesktopHost.TryOpen(world, new DesktopHostOptions { Paced = false, FixedWidth = 1280, FixedHeight = 720, Title = "MechShift render bench" }, out var failure);
+        var host = DesktopHost.TryOpen(world, new DesktopHostOptions { Paced = false, Audio = false, FixedWidth = 1280, FixedHeight = 720, Title = "MechShift render bench" }, out var failure);
         if (host == null)
         {
             report("render", double.NaN, $"skipped ({failure})");

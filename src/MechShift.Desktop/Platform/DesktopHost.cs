@@ -1,4 +1,5 @@
 using System.Numerics;
+using MechShift.Desktop.Audio;
 using MechShift.Desktop.Input;
 using MechShift.Desktop.Rendering;
 using MechShift.Desktop.UI;
@@ -10,7 +11,7 @@ namespace MechShift.Desktop.Platform;
 
 /// <summary>
 /// The native window around one world. Each <see cref="RunFrame"/>: window keys (F11 / Alt+Enter fullscreen,
-/// F3 statistics, F12 screenshot) → devices into the world's input → <c>World.Frame</c> → audio →
+/// F3 statistics, F12 screenshot) → devices into the world's input → <c>World.Frame</c> → audio output →
 /// 3D → UI → screenshot requests → EndDrawing (present, then raylib polls the devices for the next frame).
 /// Every call on the thread that opened it (raylib's rule); one host per process.
 /// </summary>
@@ -21,6 +22,7 @@ public sealed partial class DesktopHost : IDisposable
 
     private readonly DesktopHostOptions _options;
     private readonly RaylibInputBackend _input = new();
+    private readonly RaylibAudioOutput _audio = new();
     private readonly List<string> _pendingShots = new();
     private WindowSettings _settings;
     private bool _focused = true;
@@ -41,6 +43,9 @@ public sealed partial class DesktopHost : IDisposable
     public UiRenderer Ui { get; }
     public RaylibInputBackend Input => _input;
 
+    /// <summary>Whether sound is heard (false without an output device, or when the options turned audio off).</summary>
+    public bool AudioAvailable => _audio.IsAvailable;
+
     /// <summary>The window stopped being the focused one. The game decides whether that pauses it (e.g. only during a level).</summary>
     public event Action? FocusLost;
 
@@ -49,7 +54,7 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Asked every frame whether the game wants the cursor locked for mouse look; null never locks.</summary>
     public Func<bool>? CursorLockRequested { get; set; }
 
-    /// <summary>Called after each world frame, before drawing (the audio output's update).</summary>
+    /// <summary>Called after each world frame and the audio update, before drawing.</summary>
     public Action<World>? AfterWorldFrame { get; set; }
 
     public bool ShowStatistics { get; set; }
@@ -89,6 +94,7 @@ public sealed partial class DesktopHost : IDisposable
                 return null;
             }
             if (settings.Fullscreen) host.ToggleFullscreen();
+            if (options.Audio) host._audio.Initialize(world.Log);
             return host;
         }
         catch (DllNotFoundException e)
@@ -134,6 +140,7 @@ public sealed partial class DesktopHost : IDisposable
         _input.Poll(World.Input);
         UISystem.Of(World).ScreenSize = new Vector2(Width, Height);
         World.Frame(deltaSeconds);
+        _audio.Update(World);
         AfterWorldFrame?.Invoke(World);
         Draw();
     }
@@ -186,6 +193,7 @@ public sealed partial class DesktopHost : IDisposable
         _disposed = true;
         SaveWindowSettings();
         World.App.LinkOpener = null;
+        _audio.Shutdown();
         Ui.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();

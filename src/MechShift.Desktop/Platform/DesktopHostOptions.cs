@@ -21,6 +21,9 @@ public sealed class DesktopHostOptions
     public int? FixedWidth { get; init; }
     public int? FixedHeight { get; init; }
 
+    /// <summary>Open the sound device and play the world's audio (off for the render bench).</summary>
+    public bool Audio { get; init; } = true;
+
     /// <summary>A TrueType font to use instead of the system's sans-serif.</summary>
     public string? FontPath { get; init; }
 
