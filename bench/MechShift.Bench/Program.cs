@@ -5,6 +5,8 @@ using MechShift.Bench;
 var groups = new Dictionary<string, Action<Action<string, double, string>>>(StringComparer.Ordinal)
 {
     ["engine"] = r => EngineBench.Run(r),
+    ["physics"] = r => PhysicsBench.Run(r),
+    ["render"] = r => RenderBench.Run(r),
 };
 
 var wanted = args.Length > 0 ? args : groups.Keys.ToArray();
