@@ -41,12 +41,15 @@ public static class GameStatics
         TankGame.TankGameManager = null;
         DeviceCapabilitySetting.instance = null;
         SoundManager.instance = null;
+        SaveNotice.instance = null;
         PickUpPooling.instance = null;
         GamePlayManager.instance = null;
         GamePlayManager.FlightCameraTargetHook = null;
         GamePlayManager.EnemyTargetHook = null;
         GamePlay_UiManager.instance = null;
         SceneNavigation.LoadingScreenHook = null;
+        LoadingScript.instance = null;
+        MainMenu_Manager.instance = null;
         Rewards.CustomInAppsScript.Instance = null;
         Kits.Vehicles.VehicleSettings.ResetShared();
     }
