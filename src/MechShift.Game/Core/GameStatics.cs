@@ -42,6 +42,7 @@ public static class GameStatics
         DeviceCapabilitySetting.instance = null;
         SoundManager.instance = null;
         SaveNotice.instance = null;
+        SaveNotice.instance = null;
         PickUpPooling.instance = null;
         GamePlayManager.instance = null;
         GamePlayManager.FlightCameraTargetHook = null;
