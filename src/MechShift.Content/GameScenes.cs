@@ -10,7 +10,9 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(DemoScene.Name, 0, DemoScene.Build);
+        scenes.Register(Scenes.Splash.SplashScene.Name, 0, Scenes.Splash.SplashScene.Build);
+        scenes.Register(Scenes.MainMenu.MainMenuScene.Name, 2, Scenes.MainMenu.MainMenuScene.Build);
+        scenes.Register(DemoScene.Name, 98, DemoScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
         scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
         if (World.Current is { } world) LaunchSelections.Apply(world);
