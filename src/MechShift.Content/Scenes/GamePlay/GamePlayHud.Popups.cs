@@ -35,11 +35,11 @@ public static partial class GamePlayHud
 
     private static GameObject ScorePopup(Transform hud, string name, string amount, string reason, Color colour, float y)
     {
-        var panel = Panel(hud, name, Top, V(0f, y), V(420f, 96f), HudPalette.Panel, 30f);
+        var panel = Panel(hud, name, Top, V(0f, y), V(470f, 96f), HudPalette.Panel, 30f);
         var t = panel.Transform;
         Panel(t, "Stripe", Left, V(14f, 0f), V(10f, 64f), colour, 5f);
-        Label(t, "Amount", amount, Left, V(40f, 0f), V(200f, 80f), 48f, colour, TextAlignment.Left);
-        Label(t, "Reason", reason, Right, V(-20f, 0f), V(200f, 80f), 24f, HudPalette.TextDim, TextAlignment.Right);
+        Label(t, "Amount", amount, Left, V(38f, 0f), V(250f, 80f), 44f, colour, TextAlignment.Left);
+        Label(t, "Reason", reason, Right, V(-18f, 0f), V(160f, 80f), 22f, HudPalette.TextDim, TextAlignment.Right);
         return Popup(panel.GameObject);
     }
 
@@ -53,17 +53,18 @@ public static partial class GamePlayHud
     /// <summary>The speed-check result and the robot-only notice.</summary>
     private static void BuildNotices(Transform hud, GamePlay_UiManager ui)
     {
-        var speed = Panel(hud, nameof(GamePlay_UiManager.speedNoticationPanel), Top, V(0f, 170f), V(640f, 220f), HudPalette.Panel, 30f);
+        // Right of the screen under the balances, clear of the score popups' column.
+        var speed = Panel(hud, nameof(GamePlay_UiManager.speedNoticationPanel), TopRight, V(-28f, 206f), V(560f, 186f), HudPalette.Panel, 30f);
         var st = speed.Transform;
-        var record = Panel(st, nameof(GamePlay_UiManager.NewRecordUi), Top, V(0f, 22f), V(520f, 64f), HudPalette.Gold, 32f);
+        var record = Panel(st, nameof(GamePlay_UiManager.NewRecordUi), Top, V(0f, 18f), V(500f, 60f), HudPalette.Gold, 30f);
         Caption(record.Transform, "Label", "NEW SPEED RECORD!", 34f, HudPalette.TextDark);
-        var current = Panel(st, nameof(GamePlay_UiManager.CurrentSpeedUi), Top, V(0f, 22f), V(520f, 64f), HudPalette.Secondary, 32f);
+        var current = Panel(st, nameof(GamePlay_UiManager.CurrentSpeedUi), Top, V(0f, 18f), V(500f, 60f), HudPalette.Secondary, 30f);
         Caption(current.Transform, "Label", "SPEED CHECK", 34f);
         current.GameObject.SetActive(false);
         ui.NewRecordUi = record.GameObject;
         ui.CurrentSpeedUi = current.GameObject;
-        ui.CurrentSpeedText = Label(st, nameof(GamePlay_UiManager.CurrentSpeedText), "0", Top, V(-60f, 96f), V(300f, 110f), 88f, HudPalette.Text, TextAlignment.Right);
-        Label(st, "Unit", "km/h", Top, V(150f, 124f), V(140f, 70f), 34f, HudPalette.TextDim, TextAlignment.Left);
+        ui.CurrentSpeedText = Label(st, nameof(GamePlay_UiManager.CurrentSpeedText), "0", Top, V(-50f, 84f), V(280f, 96f), 80f, HudPalette.Text, TextAlignment.Right);
+        Label(st, "Unit", "km/h", Top, V(178f, 110f), V(140f, 60f), 34f, HudPalette.TextDim, TextAlignment.Left);
         ui.speedNoticationPanel = Popup(speed.GameObject, NoticeSeconds);
 
         var robotOnly = Panel(hud, nameof(GamePlay_UiManager.TrasnsformToRobot_Notification), Center, V(0f, 200f), V(880f, 120f), HudPalette.Panel, 30f);
