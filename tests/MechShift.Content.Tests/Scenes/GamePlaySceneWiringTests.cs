@@ -160,4 +160,24 @@ public sealed class GamePlaySceneWiringTests
             """);
         Assert.Equal(1, Game.Menus.LevelSelection.SelectedLevel);
     }
+
+    [Fact]
+    public void Home_leaves_through_the_loading_screen_even_when_the_run_started_in_the_level()
+    {
+        using var w = new SceneWorld(GamePlayScene.Name);
+        w.Seconds(3.5);
+        w.Run("""
+            key Escape tap
+            frames 2
+            click PausePanel/HomeBtn
+            frames 2
+            expect active loadingScreen true
+            expect scene GamePlay_Scene
+            run 2
+            click CloseAd
+            run 10
+            expect scene MainMenu
+            expect timescale 1
+            """);
+    }
 }

@@ -1,3 +1,4 @@
+using MechShift.Content.Scenes.Loading;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;
@@ -24,6 +25,8 @@ public static class GamePlayScene
     {
         var world = World.Current ?? throw new InvalidOperationException("a scene is built inside a running world");
         RunSingletons.EnsureCreated(world);
+        // A run may start here (--level): next and home still go through the loading screen.
+        LoadingScreen.EnsureCreated(world);
         var mode = (All_Modes)ModeSelection.Selected_Mode;
         var targets = PointsToScore.For(mode);
 
