@@ -6,9 +6,6 @@ using MechShift.Engine.Rendering.Procedural;
 
 namespace MechShift.Content.Scenes.GamePlay;
 
-/// <summary>How a building's walls, windows and top look.</summary>
-public readonly record struct BuildingStyle(Color Wall, Color Trim, Color Window, bool Storefront, bool Crown, Color Awning);
-
 /// <summary>
 /// Low-poly building meshes for the level: window grids of ribbon glazing behind full-height piers, a parapet
 /// and roof plant, shop fronts with awnings, gabled houses, warehouses. Origin at the middle of the footprint on

@@ -2,22 +2,6 @@ using System.Numerics;
 
 namespace MechShift.Content.Scenes.GamePlay;
 
-/// <summary>What stands on a city block.</summary>
-public enum BlockKind
-{
-    Downtown,
-    Offices,
-    Shops,
-    Houses,
-    Park,
-    StuntPark,
-    Plaza,
-    Parking,
-    Harbour,
-    Helipad,
-    Depot,
-}
-
 /// <summary>
 /// The city's street grid in metres: <see cref="Blocks"/>×<see cref="Blocks"/> square blocks between straight
 /// two-way roads, centred on the origin, +X east and +Z south. West of the grid lies the harbour (water), east

@@ -6,16 +6,6 @@ using MechShift.Engine.UI;
 
 namespace MechShift.Content.Scenes.Shared;
 
-/// <summary>The look of a button: its fill and its caption colour.</summary>
-public readonly record struct ButtonStyle(Color Fill, Color Caption)
-{
-    public static readonly ButtonStyle Primary = new(HudPalette.Accent, HudPalette.TextDark);
-    public static readonly ButtonStyle Secondary = new(HudPalette.Secondary, HudPalette.Text);
-    public static readonly ButtonStyle Success = new(HudPalette.Success, HudPalette.Text);
-    public static readonly ButtonStyle Danger = new(HudPalette.Danger, HudPalette.Text);
-    public static readonly ButtonStyle Quiet = new(HudPalette.Neutral, HudPalette.Text);
-}
-
 /// <summary>
 /// Builds screen objects the way a UI editor would: each call makes one named child with its rectangle
 /// (reference pixels of 1920×1080, y down; the pivot follows the anchor unless given) and its graphic.
