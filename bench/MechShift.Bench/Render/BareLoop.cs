@@ -31,6 +31,7 @@ internal sealed class BareLoop : IDisposable
         var byMesh = new Dictionary<Engine.Rendering.Mesh, Raylib_cs.Mesh[]>();
         foreach (var r in registry.Renderers)
         {
+            if (r.Mesh == null || r.Material == null || r.Mesh.Indices.Length == 0) continue;
             if (!byMesh.TryGetValue(r.Mesh!, out var parts))
             {
                 byMesh[r.Mesh!] = parts = MeshUploader.Upload(r.Mesh!);
@@ -40,8 +41,8 @@ internal sealed class BareLoop : IDisposable
         }
         _lit.SetShadowMap(_shadow.Depth);
 
-        var sun = registry.Lights[0];
-        var sky = Engine.Rendering.Effects.EffectRegistry.Of(world).Sky!;
+        var sun = registry.Lights.Find(l => l.Kind == LightKind.Directional) ?? registry.Lights[0];
+        var sky = Engine.Rendering.Effects.EffectRegistry.Of(world).Sky ?? new Engine.Rendering.Effects.SkySettings();
         var sunDir = Vector3.Normalize(sun.Transform.Forward);
         _look = new SkyLook
         {

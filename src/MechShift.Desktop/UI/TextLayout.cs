@@ -4,46 +4,56 @@ namespace MechShift.Desktop.UI;
 /// A string broken into lines for one font size and wrap width: codepoints (what raylib draws without
 /// converting the string again), and per line where it starts, how many glyphs and how wide. Wraps at
 /// spaces; a word longer than the width breaks between letters; '\n' always breaks. Built once per
-/// distinct string and size (see <see cref="TextCache"/>), then drawn every frame without allocating.
+/// distinct string and size (see <see cref="TextCache"/>), then drawn every frame. A layout is reusable:
+/// <see cref="Build"/> refills its buffers, which only grow, so a pooled layout allocates nothing.
 /// </summary>
 internal sealed class TextLayout
 {
-    private TextLayout(int[] codepoints, TextLine[] lines, float width)
-    {
-        Codepoints = codepoints;
-        Lines = lines;
-        Width = width;
-    }
+    private int[] _codepoints = new int[32];
+    private TextLine[] _lines = new TextLine[4];
 
-    public int[] Codepoints { get; }
-    public TextLine[] Lines { get; }
+    /// <summary>The decoded text; the first <see cref="CodepointCount"/> entries are valid.</summary>
+    public int[] Codepoints => _codepoints;
+    public int CodepointCount { get; private set; }
+
+    public ReadOnlySpan<TextLine> Lines => _lines.AsSpan(0, LineCount);
+    public int LineCount { get; private set; }
 
     /// <summary>Widest line, pixels.</summary>
-    public float Width { get; }
+    public float Width { get; private set; }
+
+    /// <summary>Frame the cache last handed it out.</summary>
+    internal long LastUsed { get; set; }
+
+    public static TextLayout Create(string text, IGlyphMetrics metrics, float fontPx, float spacing, float wrapWidth) =>
+        new TextLayout().Build(text, metrics, fontPx, spacing, wrapWidth);
 
     /// <param name="wrapWidth">Pixels; 0 or less keeps each paragraph on one line.</param>
-    public static TextLayout Build(string text, IGlyphMetrics metrics, float fontPx, float spacing, float wrapWidth)
+    public TextLayout Build(string text, IGlyphMetrics metrics, float fontPx, float spacing, float wrapWidth)
     {
-        var cps = Decode(text);
-        var lines = new List<TextLine>();
+        Decode(text);
+        LineCount = 0;
+        int n = CodepointCount;
         int i = 0;
-        while (i <= cps.Length)
+        while (i <= n)
         {
-            int end = Array.IndexOf(cps, '\n', i);
-            if (end < 0) end = cps.Length;
-            BreakParagraph(cps, i, end, metrics, fontPx, spacing, wrapWidth, lines);
+            int end = Array.IndexOf(_codepoints, '\n', i, n - i);
+            if (end < 0) end = n;
+            BreakParagraph(i, end, metrics, fontPx, spacing, wrapWidth);
             i = end + 1;
         }
         float width = 0f;
-        foreach (var l in lines) width = MathF.Max(width, l.Width);
-        return new TextLayout(cps, lines.ToArray(), width);
+        for (int l = 0; l < LineCount; l++) width = MathF.Max(width, _lines[l].Width);
+        Width = width;
+        return this;
     }
 
-    private static void BreakParagraph(int[] cps, int start, int end, IGlyphMetrics m, float px, float spacing, float wrap, List<TextLine> lines)
+    private void BreakParagraph(int start, int end, IGlyphMetrics m, float px, float spacing, float wrap)
     {
+        var cps = _codepoints;
         if (start >= end)
         {
-            lines.Add(new TextLine(start, 0, 0f));
+            AddLine(new TextLine(start, 0, 0f));
             return;
         }
         int lineStart = start;
@@ -69,11 +79,17 @@ internal sealed class TextLayout
             }
             // Spaces at the end of a wrapped line take no room; leading spaces of the next one are dropped.
             while (lineEnd > lineStart && cps[lineEnd - 1] == ' ' && k < end) lineEnd--;
-            lines.Add(new TextLine(lineStart, lineEnd - lineStart, Measure(cps, lineStart, lineEnd, m, px, spacing)));
+            AddLine(new TextLine(lineStart, lineEnd - lineStart, Measure(cps, lineStart, lineEnd, m, px, spacing)));
             if (k >= end) break;
             lineStart = next;
             while (lineStart < end && cps[lineStart] == ' ') lineStart++;
         }
+    }
+
+    private void AddLine(in TextLine line)
+    {
+        if (LineCount == _lines.Length) Array.Resize(ref _lines, LineCount * 2);
+        _lines[LineCount++] = line;
     }
 
     public static float Measure(int[] cps, int start, int end, IGlyphMetrics m, float px, float spacing)
@@ -83,21 +99,21 @@ internal sealed class TextLayout
         return end > start ? w + spacing * (end - start - 1) : 0f;
     }
 
-    private static int[] Decode(string s)
+    private void Decode(string s)
     {
-        var list = new List<int>(s.Length);
+        if (_codepoints.Length < s.Length) _codepoints = new int[Math.Max(s.Length, _codepoints.Length * 2)];
+        int n = 0;
         for (int i = 0; i < s.Length; i++)
         {
             char c = s[i];
             if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
             {
-                list.Add(char.ConvertToUtf32(c, s[i + 1]));
+                _codepoints[n++] = char.ConvertToUtf32(c, s[i + 1]);
                 i++;
             }
             else if (c == '\r') continue;
-            else if (c == '\t') list.Add(' ');
-            else list.Add(c);
+            else _codepoints[n++] = c == '\t' ? ' ' : c;
         }
-        return list.ToArray();
+        CodepointCount = n;
     }
 }

@@ -14,8 +14,8 @@ public sealed class TextLayoutTests
 
     private static string[] Lines(string text, float wrap)
     {
-        var layout = TextLayout.Build(text, Mono, 10f, 0f, wrap);
-        return layout.Lines.Select(l => string.Concat(layout.Codepoints.Skip(l.Start).Take(l.Count).Select(c => char.ConvertFromUtf32(c)))).ToArray();
+        var layout = TextLayout.Create(text, Mono, 10f, 0f, wrap);
+        return layout.Lines.ToArray().Select(l => string.Concat(layout.Codepoints.Skip(l.Start).Take(l.Count).Select(c => char.ConvertFromUtf32(c)))).ToArray();
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class TextLayoutTests
     [Fact]
     public void Line_widths_count_glyphs_and_the_spacing_between_them()
     {
-        var layout = TextLayout.Build("abc de", Mono, 10f, 2f, 0f);
+        var layout = TextLayout.Create("abc de", Mono, 10f, 2f, 0f);
         Assert.Equal(6 * 5f + 5 * 2f, layout.Lines[0].Width);
         Assert.Equal(layout.Lines[0].Width, layout.Width);
     }
@@ -42,8 +42,18 @@ public sealed class TextLayoutTests
     [Fact]
     public void Characters_outside_the_basic_plane_are_one_glyph()
     {
-        var layout = TextLayout.Build("a😀b", Mono, 10f, 0f, 0f);
-        Assert.Equal(new[] { 'a', 0x1F600, 'b' }, layout.Codepoints);
+        var layout = TextLayout.Create("a😀b", Mono, 10f, 0f, 0f);
+        Assert.Equal(new[] { 'a', 0x1F600, 'b' }, layout.Codepoints.Take(layout.CodepointCount));
+    }
+
+    [Fact]
+    public void A_reused_layout_forgets_its_previous_text()
+    {
+        var layout = TextLayout.Create("a much longer first text that wraps", Mono, 10f, 0f, 50f);
+        layout.Build("short", Mono, 10f, 0f, 50f);
+        Assert.Equal(1, layout.LineCount);
+        Assert.Equal(5, layout.CodepointCount);
+        Assert.Equal(25f, layout.Width);
     }
 
     [Fact]
@@ -54,5 +64,26 @@ public sealed class TextLayoutTests
         Assert.Same(a, cache.Get(new string("Score 10".ToCharArray()), Mono, 20f, 0f, 300f));
         Assert.NotSame(a, cache.Get("Score 10", Mono, 24f, 0f, 300f));
         Assert.NotSame(a, cache.Get("Score 10", Mono, 20f, 0f, 120f));
+    }
+
+    [Fact]
+    public void A_timer_text_changing_every_second_allocates_nothing_once_the_pool_is_warm()
+    {
+        var cache = new TextCache();
+        var texts = Enumerable.Range(0, 120).Select(i => $"Time {i / 60}:{i % 60:00}").ToArray();
+        void Seconds(int from, int to)
+        {
+            for (int t = from; t < to; t++)
+                for (int f = 0; f < 60; f++)
+                {
+                    cache.Get(texts[t % texts.Length], Mono, 24f, 0f, 0f);
+                    cache.EndFrame();
+                }
+        }
+        Seconds(0, 30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Seconds(30, 90);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(cache.Count, 1, 8);
     }
 }
