@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
@@ -43,6 +44,9 @@ public static class ShowcaseScene
         ground.Transform.Position = new Vector3(0, 0, layout.Extent / 2);
 
         var rowsRoot = new GameObject("Models");
+        var walkers = new List<Animator>();
+        var dragons = new List<Animator>();
+        var vehicles = new List<Animator>();
         foreach (var row in layout.Rows)
         {
             var rowGo = new GameObject(row.Family);
@@ -64,8 +68,24 @@ public static class ShowcaseScene
                 var model = b.Build(rowGo.Transform);
                 model.Transform.LocalPosition = item.Position;
                 model.Transform.LocalRotation = item.Rotation;
+                if (ControllerFor(row.Family, b) is { } controller)
+                {
+                    var animator = model.AddComponent<Animator>();
+                    animator.Controller = controller;
+                    (row.Family switch
+                    {
+                        "Robots" or "Enemies" when b.Find("Tail") == null => walkers,
+                        "Enemies" => dragons,
+                        _ => vehicles,
+                    }).Add(animator);
+                }
             }
         }
+
+        var animations = new GameObject("Animations").AddComponent<ShowcaseAnimations>();
+        animations.Walkers = walkers.ToArray();
+        animations.Dragons = dragons.ToArray();
+        animations.Vehicles = vehicles.Where(a => a.HasParameter("WheelSpeed")).ToArray();
 
         var camGo = new GameObject("Main Camera");
         var camera = camGo.AddComponent<Camera>();
@@ -106,6 +126,19 @@ public static class ShowcaseScene
 
         rig.Focus(0);
     }
+
+    /// <summary>The kit's animation for a showcase model, if it has one.</summary>
+    private static AnimatorController? ControllerFor(string family, ModelBlueprint b) => family switch
+    {
+        "Robots" => ModelAnimations.Walker(b),
+        "Enemies" => b.Find("Tail") != null ? ModelAnimations.Dragon() : ModelAnimations.Walker(b),
+        "Cars" or "Racing Cars" or "Traffic" or "Buses" => ModelAnimations.Wheels(b),
+        "Aircraft" => b.Find("MainRotor") != null ? ModelAnimations.Helicopter() : ModelAnimations.Jet(),
+        "Tanks" => ModelAnimations.TankShowroom(),
+        "Pickups" or "Markers" => Enum.TryParse<PickupKind>(b.Name, out var kind) ? ModelAnimations.Pickup(kind) : null,
+        "Sites" when b.Find("Jib") != null => ModelAnimations.Crane(),
+        _ => null,
+    };
 
     private static string Size(Bounds b) => $"{b.Size.X:0.0} × {b.Size.Y:0.0} × {b.Size.Z:0.0} m";
 

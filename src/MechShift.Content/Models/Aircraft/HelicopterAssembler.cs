@@ -27,7 +27,7 @@ internal static class HelicopterAssembler
         body.Add("MainRotor", new Vector3(0, 3.12f, -0.1f), MeshCache.Get("heli/rotor", MainRotor));
         body.Add("TailRotor", new Vector3(0.28f, 2.15f, 6.35f), MeshCache.Get("heli/tailrotor", TailRotor));
         for (int side = -1; side <= 1; side += 2)
-            body.Add(side < 0 ? "LeftPod" : "RightPod", new Vector3(side * 1.75f, 1.05f, -0.15f)).Add("Muzzle", new Vector3(0, 0, -0.85f));
+            body.Add(side < 0 ? "LeftPod" : "RightPod", new Vector3(side * 1.75f, 1.05f, -0.15f)).Add("Muzzle", new Vector3(0, 0, -1.05f));
         return new ModelBlueprint("Helicopter", root);
     }
 

@@ -27,7 +27,7 @@ internal static class JetAssembler
             bool mirror = side > 0;
             var wing = body.Add(s + "Wing", new Vector3(side * d.Radius * 0.6f, d.CentreY - d.Radius * d.Flatten * 0.35f, d.WingZ),
                 MeshCache.Get($"{key}/wing/{s}", b => Wing(b, d, mirror, span, chordMid)));
-            wing.Add("Muzzle", new Vector3(side * -span * 0.55f, -0.32f, chordMid - 1.25f));
+            wing.Add("Muzzle", new Vector3(side * -span * 0.55f, -0.32f, chordMid - 1.36f)); // the missile's nose
         }
 
         float nozzleR = d.TwinEngines ? d.Radius * 0.42f : d.Radius * 0.6f;
