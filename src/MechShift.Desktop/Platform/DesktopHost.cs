@@ -85,6 +85,7 @@ public sealed partial class DesktopHost : IDisposable
             settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Fullscreen = false };
         try
         {
+            RaylibLog.Attach(world.Log);
             if (!OpenWindow(options, settings, out failure)) return null;
             var host = new DesktopHost(world, options, settings);
             if (!host.Renderer.IsValid)
@@ -197,5 +198,6 @@ public sealed partial class DesktopHost : IDisposable
         Ui.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
+        RaylibLog.Detach();
     }
 }
