@@ -18,9 +18,8 @@ public static partial class MainMenuScene
     {
         var home = Group(canvas, "MainMenu");
         var t = home.Transform;
+        // The robot itself stands on the 3D stage, left of the buttons.
         MenuArt.Logo(t, "Logo", TopLeft, V(60f, 40f), 96f);
-        Panel(t, "RobotShadow", Bottom, V(-520f, -62f), V(460f, 56f), Color.FromHex(0x000000, 0.45f), 28f);
-        MenuArt.Robot(t, "Robot", Bottom, V(-520f, -80f), 640f);
 
         var column = Node(t, "Actions", Right, V(-110f, 60f), V(620f, 560f), Right).Transform;
         Button(column, "MainMenu_NextBtn", "PLAY", Top, V(0f, 0f), V(620f, 190f), ButtonStyle.Primary, Key.Enter, menu.MainMenu_NextBtn, 84f);

@@ -21,7 +21,9 @@ public static partial class MainMenuScene
     /// <summary>Mode selection: five mode cards with the level modes' progress, go and back; returns the panel and its go button.</summary>
     private static GameObject BuildModes(Transform canvas, MainMenu_Manager menu, out Button go)
     {
-        var panel = Group(canvas, "ModeSelection");
+        // Opaque and blocking: it covers the 3D stage and the home screen's buttons.
+        var panel = Cover(canvas, "ModeSelection", Color.FromHex(0x070B1E), blocks: true).GameObject;
+        MenuArt.Backdrop(panel.Transform);
         var modes = panel.AddComponent<ModeSelection>();
         var progress = panel.AddComponent<ModeProgress>();
         panel.AddComponent<ModeHighlights>();

@@ -9,7 +9,8 @@ using static MechShift.Content.Scenes.Shared.UiFactory;
 namespace MechShift.Content.Scenes.MainMenu;
 
 /// <summary>
-/// "MainMenu": every menu screen as a panel of one canvas, in drawing order: the home screen, mode selection,
+/// "MainMenu": the 3D stage behind the home screen, and every menu screen as a panel of one canvas, in drawing
+/// order: the home screen, mode selection (like the later screens, on its own painted backdrop),
 /// the showroom panels, level selection, the endless loading panel, the balance bar over them, and the modal
 /// prompts on top. <see cref="MainMenu_Manager"/> holds them all. Builds the whole-run objects when a run
 /// starts here.
@@ -24,9 +25,9 @@ public static partial class MainMenuScene
         RunSingletons.EnsureCreated(world);
         LoadingScreen.EnsureCreated(world);
 
+        MainMenuStage.Build();
         var menu = new GameObject("MainMenu_Manager").AddComponent<MainMenu_Manager>();
         var canvas = UiFactory.Canvas("Canvas", 0).Transform;
-        MenuArt.Backdrop(canvas);
 
         menu.MainMenu = BuildHome(canvas, menu);
         menu.ModeSelection = BuildModes(canvas, menu, out var go);
