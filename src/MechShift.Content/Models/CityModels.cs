@@ -63,7 +63,7 @@ public static class CityModels
                 break;
             case CityPiece.LavaPit:
                 root.Mesh = MeshCache.Get(key + "/rocks", SurfaceMeshes.Rocks);
-                root.Add("Surface", Vector3.Zero, MeshCache.Get(key, b => SurfaceMeshes.Surface(b, Palette.Lava, Palette.LavaCrust, SurfaceMeshes.PoolSize, 6, 5)), KitMaterials.Lava).CastShadows = false;
+                root.Add("Surface", Vector3.Zero, MeshCache.Get(key, b => SurfaceMeshes.Disc(b, Palette.Lava, Palette.LavaCrust, SurfaceMeshes.PoolSize / 2 + 0.2f, 4, 16, 5)), KitMaterials.Lava).CastShadows = false;
                 break;
             case CityPiece.Crane:
                 root.Mesh = MeshCache.Get(key, CraneMeshes.Mast);

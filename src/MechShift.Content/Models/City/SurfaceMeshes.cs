@@ -28,6 +28,30 @@ internal static class SurfaceMeshes
             }
     }
 
+    /// <summary>A round faceted surface inside the boulder ring: rings of triangles in shades between two colours.</summary>
+    public static void Disc(MeshBuilder b, Color a, Color c, float radius, int rings, int segments, int seed)
+    {
+        var rnd = new Random(seed);
+        Vector3 At(int ring, int i)
+        {
+            float r = radius * ring / rings, t = MathF.Tau * (i + 0.5f * ring) / segments;
+            return new Vector3(MathF.Cos(t) * r, SurfaceY, -MathF.Sin(t) * r);
+        }
+        for (int ring = 0; ring < rings; ring++)
+            for (int i = 0; i < segments; i++)
+            {
+                var shade = Color.Lerp(a, c, (float)rnd.NextDouble());
+                if (ring == 0)
+                {
+                    b.Triangle(Vector3.UnitY * SurfaceY, At(1, i), At(1, i + 1), shade);
+                    continue;
+                }
+                // Counter-clockwise seen from above: outward then round.
+                b.Triangle(At(ring, i), At(ring + 1, i), At(ring + 1, i + 1), shade);
+                b.Triangle(At(ring, i), At(ring + 1, i + 1), At(ring, i + 1), Color.Lerp(a, c, (float)rnd.NextDouble()));
+            }
+    }
+
     /// <summary>Stone kerb round a square pool.</summary>
     public static void Rim(MeshBuilder b, Color stone)
     {
