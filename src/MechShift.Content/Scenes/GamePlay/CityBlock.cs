@@ -2,6 +2,7 @@ using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
 using MechShift.Engine.Core;
+using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Procedural;
 using static MechShift.Content.Scenes.GamePlay.SceneParts;
@@ -47,9 +48,29 @@ internal sealed class CityBlock
         return go;
     }
 
+    /// <summary>A building of the city kit, solid as its model's box.</summary>
+    public GameObject KitBuilding(CityPiece piece, Vector3 at, float yaw)
+    {
+        var model = CityModels.Blueprint(piece);
+        var go = model.Build(Root.Transform);
+        go.Name = $"{piece}{_buildings++}";
+        go.Transform.LocalPosition = at + new Vector3(0f, Top, 0f);
+        go.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, yaw, 0f));
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = model.Bounds.Size;
+        box.Center = model.Bounds.Center;
+        return go;
+    }
+
+    /// <summary>A tree of the kit (round or pine, with our own sizes mixed in for variety), its trunk solid.</summary>
     public void Tree(Vector3 at, int variant, bool pine = false)
     {
-        Deco.Append(pine ? CityProps.Pine(variant) : CityProps.RoundTree(variant), MeshBuilder.Pose(at + new Vector3(0f, Top, 0f)));
+        var mesh = (variant % 3) switch
+        {
+            0 => CityModels.Blueprint(pine ? CityPiece.PineTree : CityPiece.Tree).Root.Mesh!,
+            _ => pine ? CityProps.Pine(variant) : CityProps.RoundTree(variant),
+        };
+        Deco.Append(mesh, MeshBuilder.Pose(at + new Vector3(0f, Top, 0f), new Vector3(0f, variant * 47 % 360, 0f)));
         Solid(new Vector3(0.8f, 4f, 0.8f), at + new Vector3(0f, Top + 2f, 0f));
     }
 

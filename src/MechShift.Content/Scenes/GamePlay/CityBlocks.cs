@@ -45,6 +45,17 @@ internal static class CityBlocks
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-13f, -13f), (13f, -13f), (-13f, 13f), (13f, 13f)])
         {
             int v = b.Variant((int)(x * 3 + z));
+            // Kit towers for landmarks, our own for the range of heights between them.
+            if (v % 4 == 0)
+            {
+                b.KitBuilding(CityPiece.GlassSkyscraper, new Vector3(x, 0f, z), z < 0f ? 0f : 180f);
+                continue;
+            }
+            if (v % 4 == 1)
+            {
+                b.KitBuilding(CityPiece.OfficeTower, new Vector3(x, 0f, z), z < 0f ? 0f : 180f);
+                continue;
+            }
             int floors = 14 + v % 17;
             var size = new Vector3(20f, floors * FloorHeight, 20f);
             var style = new BuildingStyle(Pick(TowerWalls, v), Palette.LightSteel, Pick(TowerGlass, v / 7), Storefront: false, Crown: floors > 22, Palette.Awning);
@@ -58,6 +69,13 @@ internal static class CityBlocks
         for (int side = -1; side <= 1; side += 2)
         {
             int v = b.Variant(side + 5);
+            if (v % 3 == 0)
+            {
+                // Two apartment blocks end to end along the street.
+                b.KitBuilding(CityPiece.ApartmentBlock, new Vector3(side * 19f, 0f, -12f), side < 0 ? 90f : -90f);
+                b.KitBuilding(CityPiece.ApartmentBlock, new Vector3(side * 19f, 0f, 12f), side < 0 ? 90f : -90f);
+                continue;
+            }
             int floors = 6 + v % 7;
             var size = new Vector3(46f, floors * FloorHeight, 20f);
             var style = new BuildingStyle(Pick(OfficeWalls, v), Palette.ConcreteDark, Pick(TowerGlass, v / 5), Storefront: v % 3 == 0, Crown: false, Pick(Awnings, v));
@@ -73,6 +91,11 @@ internal static class CityBlocks
             for (int k = 0; k < 4; k++)
             {
                 int v = b.Variant(row * 10 + k);
+                if (v % 3 == 0)
+                {
+                    b.KitBuilding(CityPiece.Shop, new Vector3(-19.5f + k * 13f, 0f, row * 20f), row < 0 ? 0f : 180f);
+                    continue;
+                }
                 var size = new Vector3(12.4f, (2 + v % 3) * FloorHeight, 14f);
                 var style = new BuildingStyle(Pick(ShopWalls, v), Palette.White, Palette.Window, Storefront: true, Crown: false, Pick(Awnings, v / 3));
                 b.Building("Shop", Block(size, style), new Vector3(-19.5f + k * 13f, 0f, row * 19f), row < 0 ? 0f : 180f, size);
@@ -167,7 +190,8 @@ internal static class CityBlocks
         b.Platform(Palette.ConcreteDark);
         int v = b.Variant(3);
         var size = new Vector3(34f, 10f + v % 3 * 2f, 22f);
-        b.Building("Warehouse", Warehouse(size, Pick([Palette.Corrugated, Palette.NavyGrey, Palette.Brick], v)), new Vector3(6f, 0f, -12f), 90f, size);
+        if (v % 2 == 0) b.KitBuilding(CityPiece.Warehouse, new Vector3(6f, 0f, -13f), 90f);
+        else b.Building("Warehouse", Warehouse(size, Pick([Palette.Corrugated, Palette.NavyGrey, Palette.Brick], v)), new Vector3(6f, 0f, -12f), 90f, size);
         for (int k = 0; k < 6; k++)
         {
             float x = -16f + (k % 2) * 3f, z = 6f + (k / 2) * 6f;
@@ -177,8 +201,11 @@ internal static class CityBlocks
         }
         b.Piece(CityProps.Container(v), new Vector3(12f, 0f, 18f));
         b.Solid(new Vector3(2.5f, 2.6f, 12f), new Vector3(12f, CityBlock.Top + 1.3f, 18f));
-        var crane = SceneParts.Prop(b.Root.Transform, "Crane", CityProps.Crane, new Vector3(-CityPlan.BlockSize / 2f - 12f, 0f, 0f), -90f);
-        SceneParts.Standing(crane, new Vector3(8f, 22f, 8f));
+        // Dock cranes on the quay, their jibs over the water.
+        var crane = CityModels.Build(CityPiece.Crane, b.Root.Transform);
+        crane.Transform.LocalPosition = new Vector3(-CityPlan.BlockSize / 2f - 12f, 0f, 0f);
+        crane.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 90f + v % 40, 0f));
+        SceneParts.Standing(crane, new Vector3(5f, 30f, 5f));
     }
 
     private static void Helipad(CityBlock b)

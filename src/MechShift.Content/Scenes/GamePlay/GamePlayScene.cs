@@ -37,7 +37,7 @@ public static class GamePlayScene
         level.MaxPlayerHealthVal = MaxPlayerHealth;
         level.PointsToScore = targets;
         level.vhc_Settings = VehicleSettings.Shared;
-        level.PlayerRobotVo = RunAudio.RobotVoiceLines();
+        level.PlayerRobotVo = RunAudio.RobotVoices();
         level.RobotDeadSound = RunAudio.RobotDeath();
 
         var mapMarks = LevelMarkers.Build(level);

@@ -2,6 +2,7 @@ using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
 using MechShift.Content.Scenes.Shared;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
@@ -13,12 +14,17 @@ namespace MechShift.Content.Scenes.GamePlay;
 
 /// <summary>
 /// The level's pool of pickups and effects, by entry: 0 skeleton remains, 1 coin, 2 diamond, 3 explosion,
-/// 4 transformation burst. Each copy hides itself after a while, which returns it to the pool.
+/// 4 transformation burst. Each copy hides itself after a while, which returns it to the pool. The effects
+/// carry a one-shot animator: an animator starts its state again whenever its object is shown, so each use
+/// grows the fireball or ring anew and, by an event at its start, plays the sparks (and the bang).
 /// </summary>
 public static class PickupPool
 {
     public const string CoinTag = "Coin";
     public const string DiamondTag = "Diamond";
+
+    /// <summary>The operation the effects' animation event sends: <see cref="ParticleEmitter.Play"/> and <see cref="AudioSource.Play"/>.</summary>
+    private const string PlayOperation = "Play";
 
     /// <summary>Copies per entry and seconds a shown copy stays, in entry order.</summary>
     public static readonly IReadOnlyList<(string Name, int Amount, float Seconds)> Entries =
@@ -33,7 +39,7 @@ public static class PickupPool
     public static PickUpPooling Build()
     {
         var pool = new GameObject(nameof(PickUpPooling)).AddComponent<PickUpPooling>();
-        ObjectTemplate[] templates = [Skeleton(), Coin(), Diamond(), Explosion(), Burst()];
+        ObjectTemplate[] templates = [Skeleton(), Collectable(1, PickupKind.Coin, CoinTag), Collectable(2, PickupKind.Diamond, DiamondTag), Explosion(), Burst()];
         pool.poolingObjects = new PoolingObject[Entries.Count];
         for (int i = 0; i < Entries.Count; i++)
             pool.poolingObjects[i] = new PoolingObject { obj = templates[i], amount = Entries[i].Amount, ParentName = "Pool_" + Entries[i].Name };
@@ -46,80 +52,120 @@ public static class PickupPool
         go.AddComponent<SelfHidingPopup>().time = Entries[entry].Seconds;
     });
 
-    private static ObjectTemplate Skeleton() => Template(0, go => Mesh(go, MeshCache.Get("pool/skeleton", b =>
+    private static ObjectTemplate Skeleton() => Template(0, go =>
     {
-        var bone = Palette.Horn;
-        b.Sphere(0.28f, 1, new Vector3(0f, 0.26f, 0f), bone);
-        b.Box(new Vector3(0.9f, 0.12f, 0.12f), new Vector3(0.5f, 0.08f, 0.2f), bone, 0.03f);
-        b.Box(new Vector3(0.12f, 0.12f, 0.8f), new Vector3(-0.3f, 0.08f, 0.5f), bone, 0.03f);
-        b.Box(new Vector3(0.7f, 0.1f, 0.1f), new Vector3(0.1f, 0.06f, -0.5f), bone, 0.03f);
-        b.Box(new Vector3(0.5f, 0.2f, 0.3f), new Vector3(-0.2f, 0.1f, -0.1f), Palette.UniformDark, 0.05f);
-    }), KitMaterials.Lit));
-
-    private static ObjectTemplate Coin() => Template(1, go =>
-    {
-        go.Tag = CoinTag;
-        Mesh(go, MeshCache.Get("pool/coin", b =>
+        var r = go.AddComponent<MeshRenderer>();
+        r.Material = KitMaterials.Lit;
+        r.Mesh = MeshCache.Get("pool/skeleton", b =>
         {
-            b.Cylinder(0.5f, 0.12f, 14, new Vector3(0f, 0.75f, 0f), Palette.Gold, Vector3.UnitZ);
-            b.Cylinder(0.32f, 0.16f, 14, new Vector3(0f, 0.75f, 0f), Palette.GoldDark, Vector3.UnitZ);
-        }), KitMaterials.Glow(new Color(0.9f, 0.8f, 0.5f)));
-        Trigger(go, 1f);
+            var bone = Palette.Horn;
+            b.Sphere(0.28f, 1, new Vector3(0f, 0.26f, 0f), bone);
+            b.Box(new Vector3(0.9f, 0.12f, 0.12f), new Vector3(0.5f, 0.08f, 0.2f), bone, 0.03f);
+            b.Box(new Vector3(0.12f, 0.12f, 0.8f), new Vector3(-0.3f, 0.08f, 0.5f), bone, 0.03f);
+            b.Box(new Vector3(0.7f, 0.1f, 0.1f), new Vector3(0.1f, 0.06f, -0.5f), bone, 0.03f);
+            b.Box(new Vector3(0.5f, 0.2f, 0.3f), new Vector3(-0.2f, 0.1f, -0.1f), Palette.UniformDark, 0.05f);
+        });
     });
 
-    private static ObjectTemplate Diamond() => Template(2, go =>
+    /// <summary>A coin or gem of the kit that turns slowly, with a trigger the player collects it by.</summary>
+    private static ObjectTemplate Collectable(int entry, PickupKind kind, string tag) => Template(entry, go =>
     {
-        go.Tag = DiamondTag;
-        Mesh(go, MeshCache.Get("pool/diamond", b =>
-        {
-            b.Cone(0.4f, 0.25f, 8, new Vector3(0f, 1.22f, 0f), Palette.Diamond);
-            b.Cone(0.4f, 0.6f, 8, new Vector3(0f, 0.8f, 0f), Palette.DiamondDeep, -Vector3.UnitY);
-        }), KitMaterials.Glow(new Color(0.6f, 0.9f, 1f)));
-        Trigger(go, 1f);
+        PickupModels.Blueprint(kind).BuildInto(go);
+        go.Tag = tag;
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = Spin;
+        var s = go.AddComponent<SphereCollider>();
+        s.Radius = 1f;
+        s.Center = new Vector3(0f, 0.8f, 0f);
+        s.IsTrigger = true;
     });
+
+    private static readonly AnimatorController Spin = OneState("PickupSpin", 2f, loop: true, state =>
+        state.AddTrack("", PoseChannel.Rotation, PoseCurve.Spin(Vector3.UnitY, 120f)));
 
     private static ObjectTemplate Explosion() => Template(3, go =>
     {
-        Mesh(go, MeshCache.Get("pool/fireball", b => b.Sphere(1.8f, 1, new Vector3(0f, 1.6f, 0f), Color.White)),
-            KitMaterials.Effect(Palette.Fire.WithAlpha(0.8f)), shadows: false);
-        var e = Emitter(go, Palette.FireCore, Palette.Smoke, count: 40, speed: 9f, life: 1.2f);
-        e.GravityModifier = 0.4f;
+        Shell(go, "Fireball", EffectKind.Fireball, new Vector3(0f, 1.6f, 0f), 2.4f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            Shell(go, $"Chunk{i}", EffectKind.ExplosionChunk, new Vector3(MathF.Cos(a) * 1.6f, 0.3f, MathF.Sin(a) * 1.6f), 1.4f + i % 2 * 0.6f);
+        }
+        Sparks(go, Palette.FireCore, Palette.Smoke with { A = 0f }, count: 40, speed: 9f, life: 1.2f).GravityModifier = 0.4f;
+        var bang = go.AddComponent<AudioSource>();
+        bang.PlayOnAwake = false;
+        bang.Clip = RunAudio.ExplosionSound();
+        bang.SpatialBlend = 1f;
+        bang.MaxDistance = 160f;
+        go.AddComponent<Animator>().Controller = Blast;
+    });
+
+    // Grows fast, hangs, then collapses; chunks scatter outwards. The event fires the sparks and the bang.
+    private static readonly AnimatorController Blast = OneState("Explosion", 1.2f, loop: false, state =>
+    {
+        state.AddTrack("Fireball", PoseChannel.Scale, PoseCurve.Keys(false,
+            new PoseKey(0f, new Vector3(0.25f)), new PoseKey(0.15f, new Vector3(1.15f)), new PoseKey(0.6f, new Vector3(1.3f)), new PoseKey(1f, new Vector3(0.02f))));
+        for (int i = 0; i < 5; i++)
+            state.AddTrack($"Chunk{i}", PoseChannel.Scale, PoseCurve.Keys(false,
+                new PoseKey(0f, new Vector3(0.3f)), new PoseKey(0.2f, Vector3.One), new PoseKey(0.85f, Vector3.One), new PoseKey(1f, new Vector3(0.01f))));
+        state.AddEvent(0.01f, PlayOperation);
     });
 
     private static ObjectTemplate Burst() => Template(4, go =>
     {
-        Mesh(go, MeshCache.Get("pool/burst", b =>
-        {
-            b.Torus(2.6f, 0.22f, 28, 5, new Vector3(0f, 0.4f, 0f), Color.White);
-            b.Torus(1.7f, 0.15f, 24, 5, new Vector3(0f, 1.8f, 0f), Color.White);
-        }), KitMaterials.Effect(Palette.Energy.WithAlpha(0.85f)), shadows: false);
-        Emitter(go, Palette.Energy, Palette.Glow with { A = 0f }, count: 60, speed: 6f, life: 0.9f);
+        Shell(go, "Ring", EffectKind.BurstRing, new Vector3(0f, 0.5f, 0f), 2.8f);
+        Shell(go, "Flash", EffectKind.Fireball, new Vector3(0f, 2f, 0f), 1.6f, KitMaterials.Effect(Palette.Energy.WithAlpha(0.55f)));
+        // The sparks have their own object: the level controller plays the burst's sound itself.
+        var sparks = new GameObject("Sparks");
+        sparks.Transform.SetParent(go.Transform, false);
+        Sparks(sparks, Palette.Energy, Palette.Glow with { A = 0f }, count: 60, speed: 6f, life: 0.9f);
+        sparks.AddComponent<Animator>().Controller = SparkCue;
         var sound = go.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
         sound.Clip = RunAudio.TransformSound();
         sound.SpatialBlend = 1f;
+        go.AddComponent<Animator>().Controller = Pulse;
     });
 
-    private static void Mesh(GameObject go, Mesh mesh, Material material, bool shadows = true)
+    private static readonly AnimatorController Pulse = OneState("TransformationBurst", 0.9f, loop: false, state =>
     {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.CastShadows = shadows;
+        state.AddTrack("Ring", PoseChannel.Scale, PoseCurve.Keys(false,
+            new PoseKey(0f, new Vector3(0.2f, 1f, 0.2f)), new PoseKey(0.7f, new Vector3(1.4f, 1f, 1.4f)), new PoseKey(1f, new Vector3(1.6f, 0.2f, 1.6f))));
+        state.AddTrack("Flash", PoseChannel.Scale, PoseCurve.Keys(false,
+            new PoseKey(0f, new Vector3(0.3f)), new PoseKey(0.25f, new Vector3(1.2f)), new PoseKey(1f, new Vector3(0.01f))));
+    });
+
+    private static readonly AnimatorController SparkCue = OneState("SparkCue", 0.5f, loop: false, state => state.AddEvent(0.01f, PlayOperation));
+
+    private static AnimatorController OneState(string name, float seconds, bool loop, Action<AnimatorState> fill)
+    {
+        var c = new AnimatorController(name);
+        fill(c.AddState(name, seconds, loop));
+        c.DefaultState = name;
+        return c;
     }
 
-    private static void Trigger(GameObject go, float radius)
+    /// <summary>An effect mesh of the kit on a child, scaled by <paramref name="size"/> (its animation scales it further).</summary>
+    private static GameObject Shell(GameObject parent, string name, EffectKind kind, Vector3 at, float size, Material? material = null)
     {
-        var s = go.AddComponent<SphereCollider>();
-        s.Radius = radius;
-        s.Center = new Vector3(0f, 0.8f, 0f);
-        s.IsTrigger = true;
+        var holder = new GameObject(name);
+        holder.Transform.SetParent(parent.Transform, false);
+        holder.Transform.LocalPosition = at;
+        var mesh = new GameObject("Mesh");
+        mesh.Transform.SetParent(holder.Transform, false);
+        mesh.Transform.LocalScale = new Vector3(size);
+        var r = mesh.AddComponent<MeshRenderer>();
+        r.Mesh = EffectModels.Mesh(kind);
+        r.Material = material ?? EffectModels.MaterialFor(kind);
+        r.CastShadows = kind == EffectKind.ExplosionChunk;
+        return holder;
     }
 
-    /// <summary>A one-shot burst of sparks from the object's origin outwards.</summary>
-    private static ParticleEmitter Emitter(GameObject go, Color start, Color end, int count, float speed, float life)
+    /// <summary>A one-shot burst of sparks, played by the effect's animation event each time it is shown.</summary>
+    private static ParticleEmitter Sparks(GameObject go, Color start, Color end, int count, float speed, float life)
     {
         var e = go.AddComponent<ParticleEmitter>();
+        e.PlayOnAwake = false;
         e.Looping = false;
         e.Duration = life;
         e.EmissionRate = 0f;

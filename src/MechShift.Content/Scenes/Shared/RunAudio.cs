@@ -1,37 +1,46 @@
+using MechShift.Content.Audio;
 using MechShift.Engine.Audio;
 using MechShift.Game.Core;
 
 namespace MechShift.Content.Scenes.Shared;
 
-/// <summary>The clips the whole-run sound manager plays, and the level's voice lines.</summary>
+/// <summary>The clips the whole-run sound manager plays, and the level's voice lines, from the sound kit.</summary>
 public static class RunAudio
 {
+    /// <summary>How many of the robot's lines a kill picks from.</summary>
+    public const int RobotVoiceLines = 4;
+
     /// <summary>Fills every clip field of the sound manager.</summary>
     public static void Fill(SoundManager sound)
     {
-        sound.MainMenu_Music = Music("MainMenu_Music");
-        sound.splashScreen_Music = Music("splashScreen_Music");
-        sound.GamePlay_Music = Music("GamePlay_Music");
-        sound.RobotMusic = Music("RobotMusic");
-        sound.CarMusic = Music("CarMusic");
-        sound.BusMusic = Music("BusMusic");
-        sound.JetMusic = Music("JetMusic");
-        sound.missionCarMusic = Music("missionCarMusic");
-        sound.JetModeBG = Music("JetModeBG");
-        sound.Rewarded_Sound = [Effect("Rewarded_Sound_0"), Effect("Rewarded_Sound_1"), Effect("Rewarded_Sound_2")];
-        sound.ButtonClick_Sound = Effect("ButtonClick_Sound");
-        sound.NextBtn_ClickSound = Effect("NextBtn_ClickSound");
+        sound.MainMenu_Music = SoundKit.MenuMusic;
+        sound.splashScreen_Music = SoundKit.SplashMusic;
+        sound.GamePlay_Music = SoundKit.GameplayMusic;
+        sound.RobotMusic = SoundKit.RobotMusic;
+        sound.CarMusic = SoundKit.CarMusic;
+        sound.BusMusic = SoundKit.BusMusic;
+        sound.JetMusic = SoundKit.JetMusic;
+        sound.missionCarMusic = SoundKit.MissionCarMusic;
+        sound.JetModeBG = SoundKit.JetModeMusic;
+        sound.Rewarded_Sound = SoundKit.RewardJingles();
+        sound.ButtonClick_Sound = SoundKit.Click;
+        sound.NextBtn_ClickSound = SoundKit.NextClick;
     }
 
     /// <summary>The robot's lines after a kill, one picked at random each time.</summary>
-    public static AudioClip[] RobotVoiceLines() => [Effect("PlayerRobotVo_0"), Effect("PlayerRobotVo_1"), Effect("PlayerRobotVo_2"), Effect("PlayerRobotVo_3")];
+    public static AudioClip[] RobotVoices()
+    {
+        var lines = new AudioClip[RobotVoiceLines];
+        for (int i = 0; i < lines.Length; i++) lines[i] = SoundKit.RobotVoice(i);
+        return lines;
+    }
 
-    public static AudioClip RobotDeath() => Effect("RobotDeadSound");
+    /// <summary>The robot blowing apart when the level is lost.</summary>
+    public static AudioClip RobotDeath() => SoundKit.Get("explosion");
 
     /// <summary>The whoosh of the transformation burst.</summary>
-    public static AudioClip TransformSound() => Effect("TransformationBurst");
+    public static AudioClip TransformSound() => SoundKit.Get("transform");
 
-    // Silent stand-ins of the right role until the synthesised sound kit is in.
-    private static AudioClip Music(string name) => AudioClip.Silent(name, 2.0);
-    private static AudioClip Effect(string name) => AudioClip.Silent(name, 0.25);
+    /// <summary>The bang of a pooled explosion.</summary>
+    public static AudioClip ExplosionSound() => SoundKit.Get("explosion_small");
 }
