@@ -1,0 +1,113 @@
+using MechShift.Engine.Automation;
+using MechShift.Engine.Core;
+using MechShift.Game.Core;
+using MechShift.Game.Rewards;
+using MechShift.Game.Showroom;
+using MechShift.Game.Tests.Support;
+using MechShift.Kits.Ads;
+
+namespace MechShift.Game.Tests.Showroom;
+
+public sealed class ShowroomVideoTests
+{
+    private static (ShowroomFixture F, AdsManager Ads) Build(TestWorld t, int videoTarget = 1)
+    {
+        var ads = AdsManager.Create(t.World);
+        var f = ShowroomFixture.Build(t.World, videoTarget);
+        f.Open(t);
+        return (f, ads);
+    }
+
+    [Fact]
+    public void A_second_request_within_three_seconds_is_ignored()
+    {
+        using var t = new TestWorld();
+        var (f, ads) = Build(t);
+        f.Selection.SelectItem(1);
+
+        f.Selection.watchVideoToUnlock();
+        Assert.NotNull(ads.ActiveCard);
+        ads.SkipVideo();
+        // A new video has loaded, but the guard still holds.
+        t.Seconds(AdsManager.ReloadSeconds + 0.2);
+        Assert.True(ads.IsRewardedVideoAvailable(Ad_PlaceHolder.PlaceHolder_MainMenu));
+        f.Selection.watchVideoToUnlock();
+        Assert.Null(ads.ActiveCard);
+        Assert.True(f.Selection.RewardedVideoDelay);
+
+        t.Seconds(3.0 - AdsManager.ReloadSeconds);
+        Assert.False(f.Selection.RewardedVideoDelay);
+        f.Selection.watchVideoToUnlock();
+        Assert.NotNull(ads.ActiveCard);
+    }
+
+    [Fact]
+    public void Leaving_the_showroom_does_not_leave_the_guard_stuck()
+    {
+        using var t = new TestWorld();
+        var (f, ads) = Build(t);
+        f.Selection.SelectItem(1);
+        f.Selection.watchVideoToUnlock();
+        ads.SkipVideo();
+
+        f.Panel.SetActive(false);
+        f.Panel.SetActive(true);
+        t.Seconds(AdsManager.ReloadSeconds + 0.2);
+        f.Selection.SelectItem(1);
+        f.Selection.watchVideoToUnlock();
+
+        Assert.NotNull(ads.ActiveCard);
+    }
+
+    [Fact]
+    public void Videos_count_towards_the_item_asked_for_and_the_one_reaching_the_target_unlocks_it()
+    {
+        using var t = new TestWorld();
+        var (f, _) = Build(t, videoTarget: 2);
+        f.Selection.SelectCatagory(ShowroomCategory.Jets);
+        f.Selection.SelectItem(3);
+        Assert.Equal("0/2", f.Items.WatchVideoTarget_Text!.Value);
+
+        f.Selection.WatchVideoBtnClick();
+        Assert.True(f.WatchVideo.ActiveSelf);
+        f.Selection.watchVideoToUnlock();
+        Assert.False(f.WatchVideo.ActiveSelf);
+        // The player browses on while the video plays; the count still goes to the jet asked for.
+        f.Selection.SelectItem(2);
+        t.Seconds(AdCard.RewardedSeconds + 0.1);
+        Assert.Equal(1, t.World.Prefs.GetInt(PlayerSelection.VideoCountKey(ShowroomCategory.Jets, 3), 0));
+        Assert.False(f.Selection.IsUnlocked(ShowroomCategory.Jets, 3));
+
+        f.Selection.SelectItem(3);
+        Assert.Equal("1/2", f.Items.WatchVideoTarget_Text.Value);
+        t.Seconds(AdsManager.ReloadSeconds);
+        f.Selection.watchVideoToUnlock();
+        t.Seconds(AdCard.RewardedSeconds + 0.1);
+
+        Assert.True(f.Selection.IsUnlocked(ShowroomCategory.Jets, 3));
+        Assert.Equal(3, PlayerSelection.SelectedJetIndex);
+        Assert.True(f.Items.NextBtn!.ActiveSelf);
+        Assert.Equal("Jet 3 UNLOCKED", f.Selection.UnlockedPanelText!.Value);
+        Assert.Equal(0, t.World.Prefs.GetInt(PlayerSelection.TotalUnlockRobots, 0));
+    }
+
+    [Theory]
+    [InlineData(AdsMode.Offline)]
+    [InlineData(AdsMode.NoFill)]
+    public void No_connection_or_no_video_shows_the_shared_panel(AdsMode mode)
+    {
+        using var t = new TestWorld();
+        var (f, ads) = Build(t);
+        var owner = new GameObject("CustomInAppsScript").AddComponent<CustomInAppsScript>();
+        owner.VideoNotAvailable = new GameObject("VideoNotAvailable");
+        owner.VideoNotAvailable.SetActive(false);
+        ads.Mode = mode;
+        f.Selection.SelectItem(1);
+
+        f.Selection.watchVideoToUnlock();
+
+        Assert.True(owner.VideoNotAvailable.ActiveSelf);
+        Assert.Null(ads.ActiveCard);
+        Assert.False(f.Selection.RewardedVideoDelay);
+    }
+}
