@@ -45,13 +45,13 @@ public static class LevelMarkers
         var stunt = BlockCenter(1, 4) + new Vector3(0f, CityBlock.Top, 0f);
         var plaza = BlockCenter(2, 4) + new Vector3(0f, CityBlock.Top, 0f);
         var skate = Group(null, nameof(GamePlayManager.SkateBoardParticles)).Transform;
-        Beacon(skate, "SkateBoardSpot0", stunt + new Vector3(-18f, 0f, 10f), Palette.RobotOrange, BoardSpotTag);
-        Beacon(skate, "SkateBoardSpot1", plaza + new Vector3(0f, 0f, -22f), Palette.RobotOrange, BoardSpotTag);
+        Showing(Beacon(skate, "SkateBoardSpot0", stunt + new Vector3(-18f, 0f, 10f), Palette.RobotOrange, BoardSpotTag), PickupKind.Skateboard);
+        Showing(Beacon(skate, "SkateBoardSpot1", plaza + new Vector3(0f, 0f, -22f), Palette.RobotOrange, BoardSpotTag), PickupKind.Skateboard);
         level.SkateBoardParticles = skate.GameObject;
 
         var hover = Group(null, nameof(GamePlayManager.HoverBoardPaticles)).Transform;
-        Beacon(hover, "HoverBoardSpot0", stunt + new Vector3(18f, 0f, -10f), Palette.Energy, BoardSpotTag);
-        Beacon(hover, "HoverBoardSpot1", plaza + new Vector3(0f, 0f, 22f), Palette.Energy, BoardSpotTag);
+        Showing(Beacon(hover, "HoverBoardSpot0", stunt + new Vector3(18f, 0f, -10f), Palette.Energy, BoardSpotTag), PickupKind.Hoverboard);
+        Showing(Beacon(hover, "HoverBoardSpot1", plaza + new Vector3(0f, 0f, 22f), Palette.Energy, BoardSpotTag), PickupKind.Hoverboard);
         level.HoverBoardPaticles = hover.GameObject;
 
         var racing = Group(null, nameof(GamePlayManager.RacingPArticles)).Transform;
@@ -97,9 +97,19 @@ public static class LevelMarkers
         {
             var block = k == 0 ? BlockCenter(3, 0) : BlockCenter(4, 1);
             var portal = Beacon(objects, $"HealthPortal{k}", block + new Vector3(0f, CityBlock.Top, 0f), Palette.Health, HealthPortalTag, 2.5f);
+            PickupModels.Build(PickupKind.HealthPortal, portal.Transform);
             marks.Add((portal.Transform, Palette.Health));
         }
         level.PickusObjects = objects.GameObject;
+    }
+
+    /// <summary>Puts the kit's board on a spot, raised and turned so it reads from the street.</summary>
+    private static void Showing(GameObject spot, PickupKind board)
+    {
+        var model = PickupModels.Build(board, spot.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        model.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 35f, 0f));
+        model.Transform.LocalScale = new Vector3(1.8f);
     }
 
     /// <summary>A glowing ring with rising sparks over a trigger of the ring's size.</summary>
