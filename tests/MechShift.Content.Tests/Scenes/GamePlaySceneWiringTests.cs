@@ -180,4 +180,23 @@ public sealed class GamePlaySceneWiringTests
             expect timescale 1
             """);
     }
+
+    [Fact]
+    public void A_jet_mode_level_takes_off_as_the_chosen_jet_with_no_way_back_to_the_robot()
+    {
+        using var w = new SceneWorld(Demo.DemoScene.Name);
+        Game.Menus.ModeSelection.Selected_Mode = (int)All_Modes.Jet_Mode;
+        Game.Showroom.PlayerSelection.SelectedJetIndex = 2;
+        w.World.Scenes.LoadNow(GamePlayScene.Name);
+        w.Seconds(3.5);
+        var level = w.Only<GamePlayManager>();
+        var hud = w.Only<GamePlay_UiManager>();
+        Assert.Equal(TransformState.Jet, level.CurrentPlayerState);
+        Assert.Same(level.JetsObject[2], level.CurrentActivePlayer);
+        Assert.True(level.JetCanvas!.ActiveSelf);
+        Assert.False(hud.JetToRobotTransformBtn!.ActiveSelf);
+        Assert.True(level.JetCamera!.ActiveSelf);
+        Assert.Same(level.JetsObject[2].Transform, level.JetCamera.GetComponent<Kits.Cameras.CameraRig>()!.Target);
+        Assert.True(level.JetsObject[2].Transform.Position.Y > 80f);
+    }
 }
