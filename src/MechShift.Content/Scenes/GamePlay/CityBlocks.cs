@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Content.Models;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using static MechShift.Content.Scenes.GamePlay.CityBuildings;
@@ -206,6 +207,7 @@ internal static class CityBlocks
         crane.Transform.LocalPosition = new Vector3(-CityPlan.BlockSize / 2f - 12f, 0f, 0f);
         crane.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 90f + v % 40, 0f));
         SceneParts.Standing(crane, new Vector3(5f, 30f, 5f));
+        crane.AddComponent<Animator>().Controller = ModelAnimations.Crane();
     }
 
     private static void Helipad(CityBlock b)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
@@ -97,7 +98,7 @@ public static class LevelMarkers
         {
             var block = k == 0 ? BlockCenter(3, 0) : BlockCenter(4, 1);
             var portal = Beacon(objects, $"HealthPortal{k}", block + new Vector3(0f, CityBlock.Top, 0f), Palette.Health, HealthPortalTag, 2.5f);
-            PickupModels.Build(PickupKind.HealthPortal, portal.Transform);
+            PickupModels.Build(PickupKind.HealthPortal, portal.Transform).AddComponent<Animator>().Controller = ModelAnimations.Pickup(PickupKind.HealthPortal);
             marks.Add((portal.Transform, Palette.Health));
         }
         level.PickusObjects = objects.GameObject;

@@ -71,21 +71,17 @@ public static class PickupPool
         });
     });
 
-    /// <summary>A coin or gem of the kit that turns slowly, with a trigger the player collects it by.</summary>
+    /// <summary>A coin or gem of the kit that turns and bobs, with a trigger the player collects it by.</summary>
     private static ObjectTemplate Collectable(int entry, PickupKind kind, string tag) => Template(entry, go =>
     {
         PickupModels.Blueprint(kind).BuildInto(go);
         go.Tag = tag;
-        var animator = go.AddComponent<Animator>();
-        animator.Controller = Spin;
+        go.AddComponent<Animator>().Controller = ModelAnimations.Pickup(kind);
         var s = go.AddComponent<SphereCollider>();
         s.Radius = 1f;
         s.Center = new Vector3(0f, 0.8f, 0f);
         s.IsTrigger = true;
     });
-
-    private static readonly AnimatorController Spin = OneState("PickupSpin", 2f, loop: true, state =>
-        state.AddTrack("", PoseChannel.Rotation, PoseCurve.Spin(Vector3.UnitY, 120f)));
 
     private static ObjectTemplate Explosion() => Template(3, go =>
     {

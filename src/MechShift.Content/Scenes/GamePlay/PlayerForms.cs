@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Gameplay;
@@ -59,7 +60,10 @@ public static class PlayerForms
         int gun = Math.Clamp(PlayerSelection.SelectedGunIndex, 0, GunModels.Count - 1);
         int skin = chosen ? Math.Clamp(PlayerSelection.SelectedSkinIndex, 0, RobotModels.SkinCount - 1) : 0;
         var model = RobotModels.Blueprint(index, gun, skin);
-        model.Build(go.Transform);
+        // The parts go straight onto the player object, so the walk cycle's paths ("Body/LeftArm") start at it.
+        model.BuildInto(go);
+        var animator = go.AddComponent<Animator>();
+        animator.Controller = ModelAnimations.Walker(model);
 
         float height = model.Bounds.Max.Y;
         float radius = Math.Clamp(MathF.Max(model.Bounds.Extents.X, model.Bounds.Extents.Z) * 0.55f, 0.45f, 1.1f);
@@ -71,6 +75,7 @@ public static class PlayerForms
         var controller = go.AddComponent<ThirdPersonController>();
         controller.capsuleHeight = height;
         controller.capsuleRadius = radius;
+        controller.animator = animator;
         go.SetActive(false);
         return go;
     }
