@@ -12,7 +12,7 @@ namespace MechShift.Content.Scenes.Shared;
 /// <summary>
 /// The objects that live for the whole run whichever scene starts it: the advertising service, the sound
 /// manager with its two channels, the device tier, the owner of the video-not-available panel and the
-/// review asker. Every scene builder calls <see cref="EnsureCreated"/>; only the first call builds.
+/// review asker, and the notice about an unreadable or unwritable save. Every scene builder calls <see cref="EnsureCreated"/>; only the first call builds.
 /// </summary>
 public static class RunSingletons
 {
@@ -66,6 +66,7 @@ public static class RunSingletons
         go.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
         var inApps = go.AddComponent<CustomInAppsScript>();
         inApps.VideoNotAvailable = VideoNotAvailablePanel.Build(go.Transform);
+        SaveNoticePanel.Build(go.Transform);
     }
 
     private static GameObject Child(Transform parent, string name)
