@@ -52,12 +52,14 @@ public static class DesktopRunner
 
     private static int RunGame(World world, DesktopHost host, TextWriter stderr)
     {
-        if (!world.Scenes.Exists(0))
+        // Build index 0 (the splash) unless the command line picked a level.
+        string boot = world.Scenes.BootScene ?? "0";
+        if (!world.Scenes.TryResolve(boot, out _))
         {
-            stderr.WriteLine("mechshift: no scene has build index 0");
+            stderr.WriteLine($"mechshift: no scene to start with ('{boot}')");
             return ScriptException.BadScript;
         }
-        world.Scenes.LoadNow("0");
+        world.Scenes.LoadNow(boot);
         host.Run();
         return 0;
     }
