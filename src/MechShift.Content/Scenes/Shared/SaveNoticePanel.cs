@@ -1,6 +1,5 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
-using MechShift.Engine.UI;
 using MechShift.Game.Core;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
@@ -16,16 +15,9 @@ public static class SaveNoticePanel
     public static SaveNotice Build(Transform canvas)
     {
         var notice = canvas.GameObject.AddComponent<SaveNotice>();
-        var panel = Cover(canvas, Name, HudPalette.Dimmer, blocks: true).GameObject;
-        var cardSize = V(900f, 440f);
-        var card = Panel(panel.Transform, "Card", Center, V(0f, 0f), cardSize, HudPalette.PanelSolid, 28f, Center, blocks: true).Transform;
-        Panel(card, "Ribbon", Top, V(0f, 28f), V(420f, 70f), HudPalette.Secondary, 35f);
-        Label(card, "Title", "YOUR SAVE", Top, V(0f, 28f), V(420f, 70f), 34f);
-        notice.NoticeText = Label(card, "NoticeText", "", Top, V(0f, 120f), V(820f, 180f), 28f, HudPalette.TextDim, bold: false);
-        Button(panel.Transform, CloseName, "OK", Center, OnCard(cardSize, Bottom, V(0f, -36f)), V(280f, 96f), ButtonStyle.Primary, Key.Enter,
-            notice.CloseNotice, 40f, Bottom);
-        panel.SetActive(false);
+        var (panel, text) = NoticeCard.Build(canvas, Name, "YOUR SAVE", "", "NoticeText", CloseName, Key.Enter, notice.CloseNotice, V(900f, 440f));
         notice.NoticePanel = panel;
+        notice.NoticeText = text;
         return notice;
     }
 }
