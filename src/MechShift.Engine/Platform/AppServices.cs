@@ -19,9 +19,15 @@ public sealed class AppServices(Log log, string dataFolder)
 
     public event Action? QuitRequestedEvent;
 
-    /// <summary>Overrides of the memory readings, for testing the device tiers.</summary>
-    public int? SystemMemoryOverrideMb { get; set; }
-    public int? GraphicsMemoryOverrideMb { get; set; }
+    /// <summary>
+    /// Overrides of the memory readings, for testing the device tiers; they start from the environment
+    /// settings MECHSHIFT_SYSTEM_MEMORY_MB and MECHSHIFT_GRAPHICS_MEMORY_MB when those hold a positive number.
+    /// </summary>
+    public int? SystemMemoryOverrideMb { get; set; } = FromEnvironment("MECHSHIFT_SYSTEM_MEMORY_MB");
+    public int? GraphicsMemoryOverrideMb { get; set; } = FromEnvironment("MECHSHIFT_GRAPHICS_MEMORY_MB");
+
+    internal static int? FromEnvironment(string name) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int mb) && mb > 0 ? mb : null;
 
     /// <summary>Opens only absolute http and https links; anything else is refused and logged.</summary>
     public bool OpenUrl(string url)
