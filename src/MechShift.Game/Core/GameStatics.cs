@@ -45,7 +45,6 @@ public static class GameStatics
         SaveNotice.instance = null;
         PickUpPooling.instance = null;
         GamePlayManager.instance = null;
-        GamePlayManager.FlightCameraTargetHook = null;
         GamePlayManager.EnemyTargetHook = null;
         GamePlay_UiManager.instance = null;
         SceneNavigation.LoadingScreenHook = null;

@@ -3,6 +3,7 @@ using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Game.Combat;
 using MechShift.Game.Core;
+using MechShift.Game.Modes;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Game.Gameplay;
@@ -49,8 +50,8 @@ public partial class GamePlayManager
             if (ToState == TransformState.Bus) form.Player.Transform.Rotation = oldRotation;
         }
         SetUpCurrentActiveObject(form.Player, form.Canvas, form.Camera);
-        if ((ToState == TransformState.Jet || ToState == TransformState.Heli) && form.Camera != null && form.Player != null)
-            FlightCameraTargetHook?.Invoke(form.Camera, form.Player.Transform);
+        if (ToState == TransformState.Jet || ToState == TransformState.Heli) SetFlightCameraTarget(form.Camera, form.Player);
+        else SetVehicleCameraTarget(form.Camera, form.Player);
         CreateAiFalse(form.Humans, form.Dragons);
         var settings = vhc_Settings ?? VehicleSettings.Shared;
         if (ToState == TransformState.Car) settings.Behavior = HandlingPreset.Arcade;
@@ -71,8 +72,23 @@ public partial class GamePlayManager
         SpeedTrigger?.SetActive(ToState == TransformState.Car || ToState == TransformState.Bus);
     }
 
-    /// <summary>Sets a flight camera's follow target; the flight camera component installs it.</summary>
-    public static Action<GameObject, Transform>? FlightCameraTargetHook { get; set; }
+    /// <summary>The flight camera of the rig trails the new body, from right behind it.</summary>
+    private static void SetFlightCameraTarget(GameObject? camera, GameObject? player)
+    {
+        var follow = camera?.GetComponent<FollowTargetCamera>();
+        if (follow == null || player == null) return;
+        follow.Target = player.Transform;
+        follow.SnapToTarget();
+    }
+
+    /// <summary>The car camera is shared by the car, the bus and the reward vehicles: it chases whichever is shown.</summary>
+    private static void SetVehicleCameraTarget(GameObject? camera, GameObject? player)
+    {
+        var chase = camera?.GetComponent<VehicleCamera>();
+        if (chase == null || player == null) return;
+        chase.Target = player.Transform;
+        chase.SnapToTarget();
+    }
 
     public void TransformToRewardedItem(int CarIndex)
     {
@@ -84,6 +100,7 @@ public partial class GamePlayManager
         var car = (uint)CarIndex < (uint)Rewarded_Cars.Length ? Rewarded_Cars[CarIndex] : null;
         if (car != null) car.Transform.Position = position + new Vector3(0f, 3f, 0f);
         SetUpCurrentActiveObject(car, CarCanvas, CarCamera);
+        SetVehicleCameraTarget(CarCamera, car);
         CreateAiFalse(false, false);
         ActiveCurrenObjects(true);
         if (CurrentActivePlayer != null) TrafficFollow(CurrentActivePlayer.Transform);
