@@ -153,7 +153,7 @@ public partial class GamePlayManager
     public void ChangeAiTarget(Transform trasn)
     {
         MinimapFollow(trasn);
-        EnemyTargetHook?.Invoke(trasn);
+        Kits.Character.AIRegistry.Of(World).SetTargetForAll(trasn, overrideCanSee: true);
     }
 
     /// <summary>Retargets every enemy; the enemy kit installs it.</summary>

@@ -52,6 +52,7 @@ public static class GamePlayScene
         // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);
         level.minimap = GamePlayHud.Minimap(hud, CityTraffic.Network, mapMarks);
+        Combat.GamePlayCombat.Build(level);
     }
 
     /// <summary>The objective card's line for the mode, with the level's target.</summary>

@@ -1,0 +1,30 @@
+namespace MechShift.Content.Scenes.GamePlay.Combat;
+
+/// <summary>Layers and tags of the fight. Everything else of the level stays on layer 0.</summary>
+public static class CombatLayers
+{
+    /// <summary>The player's bodies: kept out of the robot's aim cast.</summary>
+    public const int Player = 8;
+
+    /// <summary>Soldiers and dragons: what the robot's aim snaps to.</summary>
+    public const int Enemy = 10;
+
+    /// <summary>Dragon spawn nodes: triggers far from the streets that only the spawner looks for.</summary>
+    public const int DragonNodes = 11;
+
+    public const string EnemyTag = "Enemy";
+    public const string PlayerTag = "Player";
+    public const string HighwayTrafficTag = "HighwayTraffic";
+    public const string HazardTag = "DeathZone";
+
+    /// <summary>What the robot's guns and the player's weapons damage.</summary>
+    public static readonly string[] PlayerTargets = [EnemyTag, CityTraffic.TrafficCarTag, HighwayTrafficTag];
+
+    /// <summary>What enemy weapons damage: only the player (no friendly fire, no score for the player from stray shots).</summary>
+    public static readonly string[] EnemyTargets = [PlayerTag];
+
+    /// <summary>What the friendly auto-guns shoot.</summary>
+    public static readonly string[] TurretTargets = [EnemyTag];
+
+    public static int Mask(int layer) => 1 << layer;
+}

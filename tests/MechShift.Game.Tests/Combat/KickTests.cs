@@ -1,0 +1,74 @@
+using System.Numerics;
+using MechShift.Engine.Core;
+using MechShift.Engine.Physics;
+using MechShift.Game.Combat;
+using MechShift.Game.Tests.Support;
+
+namespace MechShift.Game.Tests.Combat;
+
+public class KickTests
+{
+    private static (GameObject Enemy, DamageManager Receiver, TranslateTowardsRobot Pull) Enemy(TestWorld t)
+    {
+        GameObject go;
+        using (t.World.BeginBuild())
+        {
+            go = new GameObject("Soldier") { Tag = CreateAI.EnemyTag };
+            go.Transform.Position = new Vector3(0f, 20f, 0f);
+            go.AddComponent<SphereCollider>().Radius = 0.5f;
+            go.AddComponent<Rigidbody>().IsKinematic = true;
+            go.AddComponent<DamageManager>().isEnemy = true;
+        }
+        t.Frames(1);
+        var pull = go.AddComponent<TranslateTowardsRobot>();
+        return (go, go.GetComponent<DamageManager>()!, pull);
+    }
+
+    [Fact]
+    public void AKickedEnemyFliesAndDiesTwoSecondsLater()
+    {
+        using var t = new TestWorld();
+        var (enemy, _, _) = Enemy(t);
+        Assert.True(enemy.GetComponent<Rigidbody>()!.IsKinematic); // the pull holds it still
+        enemy.SendMessage("ApplyKick", new Vector3(0f, 0f, -1f));
+        var body = enemy.GetComponent<Rigidbody>()!;
+        Assert.False(body.IsKinematic);
+        Assert.Equal(-23f, body.Velocity.Z, 2); // unit impulse × 23 on a 1 kg body
+        t.Seconds(1.9);
+        Assert.True(enemy.IsAlive);
+        t.Seconds(0.2);
+        Assert.False(enemy.IsAlive);
+    }
+
+    [Fact]
+    public void DisablingThePullBeforehandSparesIt()
+    {
+        using var t = new TestWorld();
+        var (enemy, receiver, pull) = Enemy(t);
+        enemy.SendMessage("ApplyKick", new Vector3(0f, 0f, -1f));
+        t.Seconds(1);
+        pull.Enabled = false;
+        t.Seconds(2);
+        Assert.True(enemy.IsAlive);
+        Assert.Equal(100, receiver.HP);
+    }
+
+    [Fact]
+    public void APulledEnemyStopsWithinAMetreOfTheHammer()
+    {
+        using var t = new TestWorld();
+        var (enemy, _, pull) = Enemy(t);
+        var hammer = new GameObject("HammerPoint");
+        hammer.Transform.Position = new Vector3(30f, 20f, 0f);
+        pull.TargetPos = hammer.Transform;
+        pull.Istranslate = true;
+        t.Seconds(1);
+        Assert.False(pull.stop);
+        t.Seconds(1);
+        Assert.True(pull.stop);
+        float d = Vector3.Distance(enemy.Transform.Position, hammer.Transform.Position);
+        Assert.InRange(d, 0f, 1f);
+        t.Seconds(1);
+        Assert.Equal(d, Vector3.Distance(enemy.Transform.Position, hammer.Transform.Position), 4);
+    }
+}
