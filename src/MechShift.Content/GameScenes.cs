@@ -11,6 +11,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Scenes.Splash.SplashScene.Name, 0, Scenes.Splash.SplashScene.Build);
+        scenes.Register(Scenes.Cutscene.OpeningCutsceneScene.Name, Scenes.Cutscene.OpeningCutsceneScene.BuildIndex, Scenes.Cutscene.OpeningCutsceneScene.Build);
         scenes.Register(Scenes.MainMenu.MainMenuScene.Name, 2, Scenes.MainMenu.MainMenuScene.Build);
         scenes.Register(DemoScene.Name, 98, DemoScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);

@@ -245,5 +245,5 @@ public partial class PlayerSelection
         for (int i = 0; i < objects.Length; i++) objects[i]?.SetActive(false);
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

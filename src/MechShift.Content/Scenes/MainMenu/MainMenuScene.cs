@@ -31,7 +31,7 @@ public static partial class MainMenuScene
 
         menu.MainMenu = BuildHome(canvas, menu);
         menu.ModeSelection = BuildModes(canvas, menu, out var go);
-        menu.PlayerSelection = BuildShowroomEntry(canvas, "PlayerSelection");
+        menu.PlayerSelection = Showroom.RobotShowroomBuilder.Build(canvas, menu);
         var transport = BuildShowroomEntry(canvas, "TransportSelection");
         var levels = BuildLevels(canvas, menu);
         menu.LevelSelection = levels.GameObject;
