@@ -113,8 +113,12 @@ public abstract class AIController : Behaviour
 
     public Vector3 TargetPoint => ActiveTarget is { } t ? t.Position + Vector3.UnitY * targetHeight : Transform.Position;
 
-    /// <summary>Within sight distance and field of view, and no static geometry between the eyes and the target.</summary>
-    public bool CanSee(Transform target)
+    /// <summary>
+    /// Within sight distance, no static geometry between the eyes and the target, and (when
+    /// <paramref name="inFieldOfView"/>) within the field of view. A target once found is kept in sight without
+    /// the field of view: a soldier backing away from it still knows where it is.
+    /// </summary>
+    public bool CanSee(Transform target, bool inFieldOfView = true)
     {
         var eye = Transform.Position + Vector3.UnitY * eyeHeight;
         var to = target.Position + Vector3.UnitY * targetHeight - eye;
@@ -123,10 +127,11 @@ public abstract class AIController : Behaviour
         if (d < 1e-3f) return true;
         var dir = to / d;
         var fwd = Transform.Forward;
-        if (Vector3.Dot(new Vector3(fwd.X, 0f, fwd.Z), new Vector3(dir.X, 0f, dir.Z)) < MathF.Cos(fieldOfView * 0.5f * MathF.PI / 180f) * new Vector3(dir.X, 0f, dir.Z).Length())
+        if (inFieldOfView && Vector3.Dot(new Vector3(fwd.X, 0f, fwd.Z), new Vector3(dir.X, 0f, dir.Z)) < MathF.Cos(fieldOfView * 0.5f * MathF.PI / 180f) * new Vector3(dir.X, 0f, dir.Z).Length())
             return false;
-        return !PhysicsWorld.Of(World).Raycast(eye, dir, out var hit, d - 0.5f, sightMask, QueryTriggerInteraction.Ignore)
-            || hit.Collider.AttachedRigidbody != null;
+        // Only level geometry hides a target: bodies (cars, other soldiers) and the target itself do not.
+        return !PhysicsWorld.Of(World).Raycast(eye, dir, out var hit, d, sightMask, QueryTriggerInteraction.Ignore)
+            || hit.Collider.AttachedRigidbody != null || hit.Collider.Transform.IsChildOf(target);
     }
 
     /// <summary>Whether the target was in sight at the last check (checked four times a second).</summary>
@@ -182,7 +187,7 @@ public abstract class AIController : Behaviour
         if (_sightCheckIn <= 0f)
         {
             _sightCheckIn = 0.25f;
-            _seen = CanSee(t);
+            _seen = CanSee(t, inFieldOfView: false);
         }
         if (overrideCanSee) return;
         _unseen = _seen ? 0f : _unseen + dt;

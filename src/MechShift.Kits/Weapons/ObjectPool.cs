@@ -28,6 +28,7 @@ public sealed class ObjectPool : IWorldSystem
     /// <summary>Makes copies up front (while a scene loads), so the first shots do not build objects.</summary>
     public void Prewarm(ObjectTemplate template, int count)
     {
+        _ = Holder; // first, so a holder lost with its scene clears the stacks before this one is taken
         var stack = StackOf(template);
         for (int i = stack.Count; i < count; i++)
         {
@@ -41,6 +42,7 @@ public sealed class ObjectPool : IWorldSystem
     /// <summary>A copy at the pose, active; made when none is free.</summary>
     public GameObject Spawn(ObjectTemplate template, Vector3 position, Quaternion rotation)
     {
+        var holder = Holder;
         var stack = StackOf(template);
         while (stack.Count > 0)
         {
@@ -48,7 +50,7 @@ public sealed class ObjectPool : IWorldSystem
             if (!p.GameObject.IsAlive) continue;
             p.InPool = false;
             var go = p.GameObject;
-            if (!ReferenceEquals(go.Transform.Parent, Holder.Transform)) go.Transform.SetParent(Holder.Transform, false);
+            if (!ReferenceEquals(go.Transform.Parent, holder.Transform)) go.Transform.SetParent(holder.Transform, false);
             go.Transform.SetPositionAndRotation(position, rotation);
             go.SetActive(true);
             return go;
@@ -89,7 +91,7 @@ public sealed class ObjectPool : IWorldSystem
         get
         {
             if (_holder.Alive()) return _holder;
-            _free.Clear(); // the copies went with the holder's scene
+            if (_holder != null) _free.Clear(); // the copies went with the holder's scene
             _holder = new GameObject(_world, "ObjectPool");
             return _holder;
         }
