@@ -84,8 +84,9 @@ internal static class StoryTimeline
 
         // Crossing the sky left to right over the towers, then coming back head-on at the jet.
         t.Add(new TransformTrack(cast.Dragon))
-            .Key(0.0, new Vector3(-90f, 34f, 70f), Yaw(-90f))
-            .Key(14.0, new Vector3(70f, 36f, 46f), Yaw(-90f))
+            .Key(0.0, new Vector3(-130f, 34f, 72f), Yaw(-90f))
+            .Key(7.0, new Vector3(-55f, 21f, 66f), Yaw(-90f))
+            .Key(14.0, new Vector3(50f, 24f, 58f), Yaw(-90f))
             .Key(26.9, new Vector3(70f, 36f, 46f), Yaw(-90f))
             .Key(27.0, new Vector3(30f, 34f, 215f), Yaw(0f))
             .Key(DragonDown, new Vector3(8f, 31f, 205f), Yaw(0f));
