@@ -85,8 +85,10 @@ public sealed class GamePlaySceneWiringTests
         using var w = new SceneWorld(GamePlayScene.Name);
         var level = w.Only<GamePlayManager>();
         var hud = w.Only<GamePlay_UiManager>();
-        var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
-        var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods()).Select(m => m.Name).ToHashSet();
+        var heli = w.Only<Game.Modes.HelicopterController>();
+        var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
+        var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
+            .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();

@@ -48,6 +48,7 @@ public static class GamePlayScene
         int target = targets[Math.Clamp(LevelSelection.SelectedLevel, 0, targets.Length - 1)];
         var hud = GamePlayHud.Build(level, ObjectiveText(mode, target));
         FormOverlays.Build(level, hud);
+        Vehicles.VehicleSetup.Build(level);
         PickupPool.Build();
         // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);

@@ -1,0 +1,56 @@
+using MechShift.Content.Models;
+using MechShift.Engine.Core;
+using MechShift.Game.Gameplay;
+using MechShift.Kits.Vehicles;
+
+namespace MechShift.Content.Scenes.GamePlay.Vehicles;
+
+/// <summary>
+/// Makes the level's vehicle forms drive and fly, once the player forms, their camera rigs and overlays are built:
+/// wheels, controllers and engine sounds on every car, bus and reward vehicle, the tank and the aircraft; chase
+/// and flight cameras; the driving and flight controls on the overlays; the vehicle zones' reactions and notices.
+/// </summary>
+public static class VehicleSetup
+{
+    public static void Build(GamePlayManager level)
+    {
+        var settings = level.vhc_Settings ?? VehicleSettings.Shared;
+        foreach (var car in level.CarObject) WheeledRigs.Car(car, VehicleTunings.Car, settings);
+        foreach (var bus in level.BusObject) WheeledRigs.Car(bus, VehicleTunings.Bus, settings);
+        for (int i = 0; i < level.Rewarded_Cars.Length; i++)
+            WheeledRigs.Car(level.Rewarded_Cars[i], i == 0 ? VehicleTunings.QuadBike : VehicleTunings.RacingCar, settings);
+        if (level.TankObject != null) Tank(level.TankObject, settings);
+
+        foreach (var jet in level.JetsObject) AircraftRigs.Jet(jet);
+        var heli = level.HeliObject != null ? AircraftRigs.Helicopter(level.HeliObject) : null;
+
+        VehicleCameras.Build(level);
+        if (level.CarCanvas != null) DrivingOverlay.Build(level.CarCanvas, level.CarCamera?.GetComponent<VehicleCamera>(), settings, showGear: true);
+        if (level.TankCanvas != null) DrivingOverlay.Build(level.TankCanvas, level.TankCamera?.GetComponent<VehicleCamera>(), settings, showGear: false);
+        FlightOverlay.Jet(level, VehicleZones.ResetControl());
+        if (heli != null) FlightOverlay.Helicopter(level, heli);
+        VehicleZones.Build(level);
+    }
+
+    private static void Tank(GameObject tank, VehicleSettings settings)
+    {
+        var left = Find(tank.Transform, "TrackLeft");
+        var right = Find(tank.Transform, "TrackRight");
+        if (left == null || right == null) return;
+        // The player's tank is the first of the kit's tanks (the level builds it from that blueprint).
+        var size = TankModels.Blueprint(0).Find("TrackLeft")?.Mesh?.Bounds.Size ?? new System.Numerics.Vector3(0.75f, 1f, 6.4f);
+        WheeledRigs.Tank(tank, VehicleTunings.Tank, settings, left, right, size.Z, size.Y);
+    }
+
+    private static Transform? Find(Transform t, string name)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var c = t.GetChild(i);
+            if (c.GameObject.Name == name) return c;
+            var deeper = Find(c, name);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+}
