@@ -5,6 +5,7 @@ using MechShift.Bench;
 var groups = new Dictionary<string, Action<Action<string, double, string>>>(StringComparer.Ordinal)
 {
     ["engine"] = r => EngineBench.Run(r),
+    ["gameplay"] = r => GameplayBench.Run(r),
     ["physics"] = r => PhysicsBench.Run(r),
     ["render"] = r => RenderBench.Run(r),
 };

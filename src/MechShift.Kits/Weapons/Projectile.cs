@@ -44,8 +44,10 @@ public sealed class Projectile : Behaviour
     public float Travelled { get; private set; }
 
     private readonly DamagePack _pack = new();
-    private readonly RaycastHit[] _hits = new RaycastHit[8];
     private float _age;
+
+    /// <summary>Colliders of the owner a shot may pass through in one frame's stretch (a tank's hull, turret and barrel).</summary>
+    private const int MaxOwnerSkips = 4;
 
     /// <summary>Starts a flight from <paramref name="position"/> along <paramref name="direction"/>.</summary>
     public void Launch(Vector3 position, Vector3 direction, GameObject? owner, string[] targetTags, Transform? target = null)
@@ -110,20 +112,31 @@ public sealed class Projectile : Behaviour
         Velocity = cur * speed;
     }
 
-    /// <summary>Nearest hit along the stretch that is not the owner's.</summary>
+    /// <summary>
+    /// Nearest hit along the stretch that is not the owner's: single-hit casts (they stop at the stretch's end,
+    /// where an all-hits ray would gather every collider along its infinite line), restarted just past an owner's
+    /// collider. A cast that starts inside a collider does not report it.
+    /// </summary>
     private bool FirstHit(Vector3 from, Vector3 dir, float distance, out RaycastHit hit)
     {
         var physics = PhysicsWorld.Of(World);
-        int n = Radius > 0f
-            ? physics.SphereCastNonAlloc(from, Radius, dir, _hits, distance, HitMask, QueryTriggerInteraction.Ignore)
-            : physics.RaycastNonAlloc(from, dir, _hits, distance, HitMask, QueryTriggerInteraction.Ignore);
         var ownRoot = Owner.Alive() ? Owner.Transform : null;
-        for (int i = 0; i < n; i++)
+        float advanced = 0f;
+        for (int i = 0; i < MaxOwnerSkips; i++)
         {
-            var c = _hits[i].Collider;
-            if (ownRoot != null && c.Transform.IsChildOf(ownRoot)) continue;
-            hit = _hits[i];
-            return true;
+            var at = from + dir * advanced;
+            float left = distance - advanced;
+            bool found = Radius > 0f
+                ? physics.SphereCast(at, Radius, dir, out hit, left, HitMask, QueryTriggerInteraction.Ignore)
+                : physics.Raycast(at, dir, out hit, left, HitMask, QueryTriggerInteraction.Ignore);
+            if (!found) return false;
+            if (ownRoot == null || !hit.Collider.Transform.IsChildOf(ownRoot))
+            {
+                hit.Distance += advanced;
+                return true;
+            }
+            advanced += hit.Distance + 1e-3f;
+            if (advanced >= distance) break;
         }
         hit = default;
         return false;

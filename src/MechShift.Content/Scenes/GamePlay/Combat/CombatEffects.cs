@@ -62,9 +62,15 @@ public static class CombatEffects
     public static void Prewarm(World world)
     {
         var pool = ObjectPool.Of(world);
-        foreach (var kind in Enum.GetValues<Shot>()) pool.Prewarm(Projectile(kind), kind is Shot.Rifle or Shot.Gatling or Shot.Blaster ? 48 : 16);
-        pool.Prewarm(Sparks, 48);
-        pool.Prewarm(Blast, 12);
+        // Enough for a full roster at its busiest: 8 soldiers' bursts, 8 dragons' fire, both arm guns, 5 turrets.
+        foreach (var kind in Enum.GetValues<Shot>()) pool.Prewarm(Projectile(kind), kind switch
+        {
+            Shot.Rifle or Shot.Gatling or Shot.Blaster => 64,
+            Shot.Fireball => 40,
+            _ => 24,
+        });
+        pool.Prewarm(Sparks, 80);
+        pool.Prewarm(Blast, 48);
     }
 
     /// <summary>A flash at the muzzle, hidden until the launcher fires.</summary>
@@ -93,9 +99,9 @@ public static class CombatEffects
             Shot.Gatling => (190f, 12, 0.8f, 0f, 0f, 1.8f, 0.1f, Palette.GlowAmber),
             Shot.RocketPod => (70f, 45, 2f, 0.35f, 0f, 1.1f, 0.3f, Palette.Fire),
             Shot.Plasma => (110f, 35, 1.2f, 0.3f, 0f, 1.6f, 0.45f, Palette.Energy),
-            Shot.Rifle => (95f, 4, 1.2f, 0f, 0f, 1.4f, 0.07f, Palette.Spark),
-            Shot.Rocket => (42f, 22, 3f, 0.3f, 0f, 1f, 0.3f, Palette.Fire),
-            Shot.Fireball => (48f, 12, 2.2f, 0.7f, 4f, 1.2f, 1.1f, Palette.Fire),
+            Shot.Rifle => (95f, 3, 1.2f, 0f, 0f, 1.4f, 0.07f, Palette.Spark),
+            Shot.Rocket => (42f, 18, 3f, 0.3f, 0f, 1f, 0.3f, Palette.Fire),
+            Shot.Fireball => (48f, 8, 2.2f, 0.7f, 4f, 1.2f, 1.1f, Palette.Fire),
             _ => (150f, 10, 1.2f, 0f, 0f, 2.4f, 0.18f, Palette.Glow),
         };
         bool explosive = kind is Shot.RocketPod or Shot.Rocket or Shot.Fireball or Shot.TurretShell or Shot.Plasma;

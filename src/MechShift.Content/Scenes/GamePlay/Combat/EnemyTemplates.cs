@@ -55,7 +55,7 @@ public static class EnemyTemplates
             receiver.HP = BruteHealth;
             var melee = go.AddComponent<AIMeleeController>();
             melee.maxHealth = BruteHealth;
-            melee.attackDamage = 22;
+            melee.attackDamage = 15;
             receiver.aiShooterController = melee;
         }
         else
@@ -108,7 +108,7 @@ public static class EnemyTemplates
         var fire = mouth.GameObject.AddComponent<Launcher>();
         fire.Missile = CombatEffects.Projectile(CombatEffects.Shot.Fireball);
         fire.MissileShoot = mouth;
-        fire.FireRate = 0.45f;
+        fire.FireRate = 0.6f;
         fire.Spread = 3f;
         fire.TargetTag = CombatLayers.EnemyTargets;
         fire.ShowCrosshair = false;
