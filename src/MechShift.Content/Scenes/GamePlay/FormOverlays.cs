@@ -37,7 +37,7 @@ public static class FormOverlays
         level.CarCanvas = car;
 
         level.JetCanvas = FlightOverlay(nameof(GamePlayManager.JetCanvas), nameof(GamePlay_UiManager.JetToRobotTransformBtn), level, out var jetButton,
-            "W / S|throttle", "A / D|roll", "Mouse|pitch and turn", "Click|fire");
+            "W / S|climb, dive", "A / D|turn", "Mouse|turn", "Click|fire");
         ui.JetToRobotTransformBtn = jetButton;
         level.HeliCanvas = FlightOverlay(nameof(GamePlayManager.HeliCanvas), nameof(GamePlay_UiManager.HeliTransformBtn), level, out var heliButton,
             "W A S D|fly", "Space / Shift|up, down", "Mouse|turn", "Click|fire");

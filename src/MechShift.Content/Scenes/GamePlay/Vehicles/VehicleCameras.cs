@@ -48,6 +48,7 @@ public static class VehicleCameras
         // Look at a point a little above the body, so it sits low in the frame with the city ahead.
         camera.Transform.LocalRotation = Transform.LookRotation(new Vector3(0f, 2f, 0f) - offset, Vector3.UnitY);
         camera.FieldOfView = 60f;
+        camera.GameObject.AddComponent<CameraPullIn>();
     }
 
     /// <summary>Switches the orbiting rig off for good, keeping its camera child and what it followed.</summary>
