@@ -96,6 +96,24 @@ public sealed class VehicleFormsTests
         Assert.Equal(heli.Transform.Position, level.HeliCamera!.Transform.Position, new Vector3Tolerance(25f));
     }
 
+    [Theory]
+    [InlineData("JetZone", 0, TransformState.Jet, null)]
+    [InlineData("HeliZone", 0, TransformState.Robot, "PanelForHeli")]
+    [InlineData("HeliZone", 1, TransformState.Heli, null)]
+    [InlineData("TankZone", 0, TransformState.Robot, "PanelForTank")]
+    public void The_robot_walking_into_a_vehicle_zone_of_the_city_takes_that_vehicle_or_is_told_it_is_locked(string zone, int unlocked, TransformState form, string? notice)
+    {
+        using var w = new SceneWorld(GamePlayScene.Name);
+        w.World.Prefs.SetInt(PrefKeys.Feature_Heli, unlocked);
+        w.World.Prefs.SetInt(PrefKeys.Feature_Tank, unlocked);
+        w.Seconds(3.5);
+        var level = w.Only<GamePlayManager>();
+        level.Selected_Robot!.Transform.Position = w.One(zone).Transform.Position + new Vector3(0f, 0.2f, 0f);
+        w.Frames(4);
+        Assert.Equal(form, level.CurrentPlayerState);
+        foreach (var panel in new[] { "PanelForHeli", "PanelForTank" }) Assert.Equal(panel == notice, w.One(panel).ActiveSelf);
+    }
+
     private sealed class Vector3Tolerance(float metres) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= metres;
