@@ -139,6 +139,8 @@ public abstract class AIController : Behaviour
 
     protected override void Awake()
     {
+        float a = World.Random.Range(0f, MathF.Tau);
+        ApproachSide = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
         var character = GetComponent<CharacterHealth>();
         if (character != null) _shared = character.Health;
         else _ownHealth.Max = maxHealth;
@@ -210,6 +212,15 @@ public abstract class AIController : Behaviour
         OnDead?.Invoke(this);
         if (destroyOnDeathDelay >= 0f) World.Destroy(GameObject, destroyOnDeathDelay);
     }
+
+    /// <summary>
+    /// This soldier's own side of the target, a flat unit vector chosen at random when it is made: soldiers close
+    /// in on points round the target rather than all on its middle (the agents do not avoid each other).
+    /// </summary>
+    protected Vector3 ApproachSide { get; private set; } = Vector3.UnitX;
+
+    /// <summary>Where to walk to end up <paramref name="distance"/> metres from the target on this soldier's side.</summary>
+    protected Vector3 ApproachPoint(Vector3 target, float distance) => target + ApproachSide * distance;
 
     /// <summary>Turns about the vertical towards <paramref name="point"/> by at most <paramref name="degreesPerSecond"/>.</summary>
     protected void TurnTowards(Vector3 point, float degreesPerSecond, float dt)

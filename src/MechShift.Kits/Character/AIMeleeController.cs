@@ -58,7 +58,8 @@ public sealed class AIMeleeController : AIController
                 {
                     _repathIn = repathInterval;
                     _agent.IsStopped = false;
-                    _agent.SetDestination(target.Position);
+                    // Far off, straight at it; near, round to this soldier's side of it.
+                    _agent.SetDestination(distance > reach * 3f ? target.Position : ApproachPoint(target.Position, reach * 0.6f));
                 }
             }
             else

@@ -66,7 +66,8 @@ public sealed class AIShooterController : AIController
         if (distance > shotRange * 0.85f || !TargetInSight)
         {
             _agent.IsStopped = false;
-            _agent.SetDestination(target);
+            // Towards a firing spot on this soldier's side of the target, so a squad spreads out.
+            _agent.SetDestination(ApproachPoint(target, shotRange * 0.5f));
         }
         else if (distance < minDistance)
         {

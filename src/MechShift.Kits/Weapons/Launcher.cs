@@ -44,7 +44,7 @@ public sealed class Launcher : Behaviour
     public Transform? Target;
 
     public GameObject? MuzzleFlash;
-    public float MuzzleFlashTime = 0.05f;
+    public float MuzzleFlashTime = 0.07f;
     public AudioClip? SoundGun;
 
     public bool ShowCrosshair = true;

@@ -18,6 +18,13 @@ public class KickTests
             go.AddComponent<SphereCollider>().Radius = 0.5f;
             go.AddComponent<Rigidbody>().IsKinematic = true;
             go.AddComponent<DamageManager>().isEnemy = true;
+            var effects = go.AddComponent<Effects>();
+            effects.Effect = new ObjectTemplate("Dust", _ => { });
+            effects.col = go.GetComponent<SphereCollider>();
+            effects.isHumanoid = true;
+            var floor = new GameObject("Floor");
+            floor.Transform.Position = new Vector3(0f, 12f, 0f);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
         }
         t.Frames(1);
         var pull = go.AddComponent<TranslateTowardsRobot>();
@@ -34,10 +41,23 @@ public class KickTests
         var body = enemy.GetComponent<Rigidbody>()!;
         Assert.False(body.IsKinematic);
         Assert.Equal(-23f, body.Velocity.Z, 2); // unit impulse × 23 on a 1 kg body
+        Assert.True(enemy.GetComponent<Effects>()!.Enabled); // the kick switched the impact effects on
         t.Seconds(1.9);
         Assert.True(enemy.IsAlive);
+        // It came down on the floor below: the contact left its effect, as a child of the enemy.
+        Assert.Contains(enemy.Transform.Children, c => c.GameObject.Name == "Dust");
         t.Seconds(0.2);
         Assert.False(enemy.IsAlive);
+    }
+
+    [Fact]
+    public void ImpactEffectsStayOffUntilAKick()
+    {
+        using var t = new TestWorld();
+        var (enemy, _, _) = Enemy(t);
+        var effects = enemy.GetComponent<Effects>()!;
+        Assert.False(effects.Enabled);
+        Assert.True(effects.col!.Enabled); // a humanoid keeps its collider meanwhile
     }
 
     [Fact]

@@ -95,11 +95,11 @@ public static class CombatEffects
     {
         var (speed, damage, life, radius, gravity, length, width, color) = kind switch
         {
-            Shot.Blaster => (160f, 20, 0.9f, 0f, 0f, 2.2f, 0.16f, Palette.GlowRed),
-            Shot.Gatling => (190f, 12, 0.8f, 0f, 0f, 1.8f, 0.1f, Palette.GlowAmber),
+            Shot.Blaster => (160f, 20, 0.9f, 0f, 0f, 3f, 0.3f, Palette.GlowRed),
+            Shot.Gatling => (190f, 12, 0.8f, 0f, 0f, 2.6f, 0.2f, Palette.GlowAmber),
             Shot.RocketPod => (70f, 45, 2f, 0.35f, 0f, 1.1f, 0.3f, Palette.Fire),
             Shot.Plasma => (110f, 35, 1.2f, 0.3f, 0f, 1.6f, 0.45f, Palette.Energy),
-            Shot.Rifle => (95f, 3, 1.2f, 0f, 0f, 1.4f, 0.07f, Palette.Spark),
+            Shot.Rifle => (95f, 3, 1.2f, 0f, 0f, 1.8f, 0.12f, Palette.Spark),
             Shot.Rocket => (42f, 18, 3f, 0.3f, 0f, 1f, 0.3f, Palette.Fire),
             Shot.Fireball => (48f, 8, 2.2f, 0.7f, 4f, 1.2f, 1.1f, Palette.Fire),
             _ => (150f, 10, 1.2f, 0f, 0f, 2.4f, 0.18f, Palette.Glow),
