@@ -35,6 +35,8 @@ public static class AircraftRigs
     public static JetCustomControl Jet(GameObject go)
     {
         var body = Flying(go, JetDrag, JetAngularDrag, new Vector3(2f, 1.6f, 4.5f));
+        // First taken out, it heads south: over the city from the airfield's zone, away from the hills behind it.
+        go.Transform.Rotation = Transform.FromEuler(new Vector3(0f, 180f, 0f));
         // In this game the jet is always airborne: its landing gear stays up.
         Find(go.Transform, "Gear")?.GameObject.SetActive(false);
         go.AddComponent<VerticalDamping>().Damping = JetVerticalDamping;
