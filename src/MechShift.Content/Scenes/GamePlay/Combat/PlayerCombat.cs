@@ -79,6 +79,11 @@ public static class PlayerCombat
         player.anim = anim;
         player.cont = robot.GetComponent<ThirdPersonController>();
         player.targetLayers = CombatLayers.Mask(CombatLayers.Enemy);
+        // After the aim (which sets the hand goals): the shoulders raise the arm guns towards them.
+        var armRig = robot.AddComponent<ArmAimRig>();
+        armRig.animator = anim;
+        armRig.leftShoulder = EnemyTemplates.Find(robot.Transform, "LeftArm");
+        armRig.rightShoulder = EnemyTemplates.Find(robot.Transform, "RightArm");
         var arms = robot.AddComponent<RobotArms>();
         arms.robot = player;
         arms.Left_Gun = ArmLauncher(robot, "LeftGun");
