@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Navigation;
+using MechShift.Engine.Physics;
 using MechShift.Kits.Weapons;
 
 namespace MechShift.Kits.Character;
@@ -20,10 +21,17 @@ public sealed class AIMeleeController : AIController
     public float repathInterval = 0.4f;
     public float turnSpeed = 540f;
 
-    /// <summary>Added to <see cref="attackDistance"/>: the target's own half-width (a robot is broad).</summary>
+    /// <summary>
+    /// Added to <see cref="attackDistance"/>: the target's own half-width, at least this much; measured from the
+    /// target's colliders when it is taken, so a soldier swings at a tank's side instead of walking into it
+    /// (its body would shove the tank along).
+    /// </summary>
     public float targetRadius = 0.8f;
 
     private readonly DamagePack _pack = new();
+    private readonly List<Collider> _colliders = new();
+    private Engine.Core.Transform? _measured;
+    private float _measuredRadius;
     private NavMeshAgent? _agent;
     private HumanoidPose? _pose;
     private float _repathIn;
@@ -46,7 +54,7 @@ public sealed class AIMeleeController : AIController
     protected override void Think(float dt)
     {
         var target = ActiveTarget;
-        float reach = attackDistance + targetRadius;
+        float reach = attackDistance + TargetRadius(target);
         float distance = TargetDistance();
         _cooldown = Math.Max(0f, _cooldown - dt);
         if (target != null)
@@ -59,7 +67,10 @@ public sealed class AIMeleeController : AIController
                     _repathIn = repathInterval;
                     _agent.IsStopped = false;
                     // Far off, straight at it; near, round to this soldier's side of it.
-                    _agent.SetDestination(distance > reach * 3f ? target.Position : ApproachPoint(target.Position, reach * 0.6f));
+                    // A target standing on no walkable ground (a big body in the way of the baked surface) is
+                    // approached at the edge of reach instead.
+                    if (distance <= reach * 3f || !_agent.SetDestination(target.Position))
+                        _agent.SetDestination(ApproachPoint(target.Position, reach * 0.8f));
                 }
             }
             else
@@ -73,6 +84,26 @@ public sealed class AIMeleeController : AIController
         Swing(dt, target, reach);
         float speed = _agent != null && _agent.Enabled ? new Vector3(_agent.Velocity.X, 0f, _agent.Velocity.Z).Length() : 0f;
         _pose?.Apply(speed, dt, flinch, _swing >= 0f ? Math.Clamp(_swing / swingDuration, 0f, 1f) : 0f);
+    }
+
+    /// <summary>Horizontal half-size of the target's colliders (largest), measured once per target.</summary>
+    private float TargetRadius(Engine.Core.Transform? target)
+    {
+        if (target == null) return targetRadius;
+        if (!ReferenceEquals(target, _measured))
+        {
+            _measured = target;
+            _measuredRadius = targetRadius;
+            _colliders.Clear();
+            target.GameObject.GetComponentsInChildren(_colliders);
+            for (int i = 0; i < _colliders.Count; i++)
+            {
+                if (_colliders[i].IsTrigger) continue;
+                var e = _colliders[i].Bounds.Extents;
+                _measuredRadius = MathF.Max(_measuredRadius, MathF.Max(e.X, e.Z));
+            }
+        }
+        return _measuredRadius;
     }
 
     private void BeginSwing()

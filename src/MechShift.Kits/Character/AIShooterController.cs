@@ -67,7 +67,7 @@ public sealed class AIShooterController : AIController
         {
             _agent.IsStopped = false;
             // Towards a firing spot on this soldier's side of the target, so a squad spreads out.
-            _agent.SetDestination(ApproachPoint(target, shotRange * 0.5f));
+            if (!_agent.SetDestination(ApproachPoint(target, shotRange * 0.5f))) _agent.SetDestination(target);
         }
         else if (distance < minDistance)
         {

@@ -18,7 +18,7 @@ public sealed class DragonController : AIController
     public float speed = 20f;
     public float diveSpeed = 28f;
     public float circleRadius = 40f;
-    public float circleHeight = 17f;
+    public float circleHeight = 13f;
     public float minHeight = 5f;
     public float diveInterval = 6f;
     public float attackRange = 38f;

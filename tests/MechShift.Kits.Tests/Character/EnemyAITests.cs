@@ -91,24 +91,27 @@ public class EnemyAITests
         Assert.True(Flat(soldier.Transform.Position, player.Transform.Position) > 6f);
     }
 
-    [Fact]
-    public void AMeleeFighterClosesInAndHitsOnlyWhatIsStillWithinReach()
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(8f)] // a tank: the brute swings at its side rather than walking into it
+    public void AMeleeFighterClosesInAndHitsOnlyWhatIsStillWithinReach(float size)
     {
         using var t = new TestWorld();
         Floor(t.World);
-        var player = WeaponScene.Target("Robot", new Vector3(0f, 1f, -25f), tag: "Player");
+        var player = WeaponScene.Target("Robot", new Vector3(0f, 1f, -25f), tag: "Player", size: size);
         var brute = Soldier<AIMeleeController>(t, Vector3.Zero, m => m.attackDamage = 15);
         t.Frames(1);
         brute.SetCurrentTarget(player.Transform, overrideCanSee: true);
         t.Seconds(10);
-        Assert.True(Flat(brute.Transform.Position, player.Transform.Position) <= brute.attackDistance + brute.targetRadius);
+        float d = Flat(brute.Transform.Position, player.Transform.Position);
+        Assert.InRange(d, size / 2f + 0.5f, brute.attackDistance + MathF.Max(brute.targetRadius, size / 2f));
         Assert.True(player.Hits.Count >= 3);
         Assert.All(player.Hits, h => Assert.Equal((15, brute.GameObject), h));
 
         // Step back as the swing starts: the blow falls on air.
         while (!brute.isAttacking) t.Frames(1);
         int landed = player.Hits.Count;
-        player.Transform.Position += new Vector3(0f, 0f, -8f);
+        player.Transform.Position += new Vector3(0f, 0f, -8f - size);
         t.Seconds(brute.strikeDelay + 0.05f);
         Assert.Equal(landed, player.Hits.Count);
     }
