@@ -1,11 +1,10 @@
-using MechShift.Content.Demo;
 using MechShift.Content.Launch;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Engine.Core;
 
 namespace MechShift.Content;
 
-/// <summary>Every scene Content builds, by name and build index; index 0 is where <c>start</c> and a player's launch begin.</summary>
+/// <summary>Every scene a player can reach, by name and build index; index 0 is where <c>start</c> and a player's launch begin.</summary>
 public static class GameScenes
 {
     public static void Register(SceneManager scenes)
@@ -13,9 +12,7 @@ public static class GameScenes
         scenes.Register(Scenes.Splash.SplashScene.Name, 0, Scenes.Splash.SplashScene.Build);
         scenes.Register(Scenes.Cutscene.OpeningCutsceneScene.Name, Scenes.Cutscene.OpeningCutsceneScene.BuildIndex, Scenes.Cutscene.OpeningCutsceneScene.Build);
         scenes.Register(Scenes.MainMenu.MainMenuScene.Name, 2, Scenes.MainMenu.MainMenuScene.Build);
-        scenes.Register(DemoScene.Name, 98, DemoScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
-        scenes.Register(Showcase.ShowcaseScene.Name, Showcase.ShowcaseScene.BuildIndex, Showcase.ShowcaseScene.Build);
         if (World.Current is { } world) LaunchSelections.Apply(world);
     }
 }

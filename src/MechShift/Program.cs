@@ -1,6 +1,7 @@
 using MechShift.Content;
 using MechShift.Content.Launch;
 using MechShift.Engine.Automation;
+using MechShift.Engine.Core;
 
 namespace MechShift;
 
@@ -11,8 +12,13 @@ public static class Program
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>The whole program in-process (tests call this); returns the exit code.</summary>
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, GameScenes.Register);
+
+    /// <summary>
+    /// The whole program in-process; returns the exit code. Tests pass a scene list that adds their own scenes
+    /// to the game's (<see cref="TestScenes"/>); the game itself runs with <see cref="GameScenes"/>.
+    /// </summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Action<SceneManager> registerScenes)
     {
         // A bad command line ends here, before anything touches the save store.
         if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
@@ -32,9 +38,9 @@ public static class Program
             stdout.Write(LaunchOptionsParser.Help);
             return 0;
         }
-        if (!options.Headless) return WindowedLauncher.Run(options, stdout, stderr);
-        if (options.ScriptPath != null) return HeadlessRunner.RunScript(options, GameScenes.Register, stdout, stderr);
+        if (!options.Headless) return WindowedLauncher.Run(options, registerScenes, stdout, stderr);
+        if (options.ScriptPath != null) return HeadlessRunner.RunScript(options, registerScenes, stdout, stderr);
         using var stop = new StopSignal();
-        return HeadlessRunner.RunGame(options, GameScenes.Register, stop.IsSet, stderr);
+        return HeadlessRunner.RunGame(options, registerScenes, stop.IsSet, stderr);
     }
 }

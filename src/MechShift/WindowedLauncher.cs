@@ -1,6 +1,6 @@
-using MechShift.Content;
 using MechShift.Desktop.Platform;
 using MechShift.Engine.Automation;
+using MechShift.Engine.Core;
 using MechShift.Kits.Cameras;
 
 namespace MechShift;
@@ -11,6 +11,6 @@ namespace MechShift;
 /// </summary>
 internal static class WindowedLauncher
 {
-    public static int Run(LaunchOptions options, TextWriter stdout, TextWriter stderr) =>
-        DesktopRunner.Run(options, GameScenes.Register, stdout, stderr, host => host.CursorLockRequested = CursorLock.RequestedInCurrentWorld);
+    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr) =>
+        DesktopRunner.Run(options, registerScenes, stdout, stderr, host => host.CursorLockRequested = CursorLock.RequestedInCurrentWorld);
 }

@@ -1,6 +1,9 @@
+using MechShift.Content;
+using MechShift.Engine.Core;
+
 namespace MechShift.Tests;
 
-/// <summary>Runs the real entry point in-process inside a fresh temporary folder, which is also the working folder.</summary>
+/// <summary>Runs the real entry point in-process, with the test scenes, inside a fresh temporary folder, which is also the working folder.</summary>
 internal sealed class ProgramRun : IDisposable
 {
     private readonly string _previousDirectory = Environment.CurrentDirectory;
@@ -11,6 +14,9 @@ internal sealed class ProgramRun : IDisposable
         Directory.CreateDirectory(Folder);
         Environment.CurrentDirectory = Folder;
     }
+
+    /// <summary>The scenes the run has: the game's and the test scenes, unless a test asks for the game's alone.</summary>
+    public Action<SceneManager> Scenes { get; init; } = TestScenes.RegisterWithGame;
 
     public string Folder { get; }
     public string DataDir => Path.Combine(Folder, "data");
@@ -23,7 +29,7 @@ internal sealed class ProgramRun : IDisposable
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = Program.Run(args, stdout, stderr);
+        int code = Program.Run(args, stdout, stderr, Scenes);
         Stdout = stdout.ToString();
         Stderr = stderr.ToString();
         return code;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using MechShift.Content;
 
 namespace MechShift.Tests;
 
@@ -56,5 +57,16 @@ public sealed class ScriptEndToEndTests
         File.WriteAllText(Path.Combine(run.Folder, "shot.msh"), "load Demo\nscreenshot demo.png\n");
         Assert.Equal(2, run.Run("--headless", "--script", "shot.msh", "--data-dir", run.DataDir));
         Assert.Contains("shot.msh:2: screenshot needs a window (run without --headless)", run.Stderr);
+    }
+
+    [Fact]
+    public void The_shipped_game_has_no_test_scenes()
+    {
+        using var run = new ProgramRun { Scenes = GameScenes.Register };
+        File.WriteAllText(Path.Combine(run.Folder, "demo.msh"), "load Demo\n");
+        Assert.Equal(2, run.Run("--headless", "--script", "demo.msh", "--data-dir", run.DataDir));
+        Assert.Contains("demo.msh:1:", run.Stderr);
+        File.WriteAllText(Path.Combine(run.Folder, "showcase.msh"), "load Showcase\n");
+        Assert.Equal(2, run.Run("--headless", "--script", "showcase.msh", "--data-dir", run.DataDir));
     }
 }

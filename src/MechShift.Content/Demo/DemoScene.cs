@@ -10,6 +10,7 @@ namespace MechShift.Content.Demo;
 public static class DemoScene
 {
     public const string Name = "Demo";
+    public const int BuildIndex = 98;
 
     public static void Build(Scene scene)
     {

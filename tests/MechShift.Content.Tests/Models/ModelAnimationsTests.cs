@@ -28,9 +28,9 @@ public sealed class ModelAnimationsTests
         _ => throw new ArgumentException(model),
     };
 
-    private static (KitWorld World, GameObject Go, Animator Animator) Run(string model)
+    private static (TestWorld World, GameObject Go, Animator Animator) Run(string model)
     {
-        var w = new KitWorld();
+        var w = new TestWorld(seed: 3, emptyScene: "Kit");
         var bp = ModelPartsTests.Model(model);
         var go = bp.Build();
         var a = go.AddComponent<Animator>();

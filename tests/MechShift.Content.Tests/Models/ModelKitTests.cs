@@ -96,7 +96,7 @@ public sealed class ModelKitTests
     [Fact]
     public void A_template_builds_the_blueprints_hierarchy_with_renderers_and_hidden_parts()
     {
-        using var w = new KitWorld();
+        using var w = new TestWorld(seed: 3, emptyScene: "Kit");
         var bp = CityModels.Blueprint(CityPiece.TrafficLight);
         var go = w.World.Instantiate(ModelKit.City(CityPiece.TrafficLight), new Vector3(5, 0, 2), Quaternion.Identity);
         w.Frames(1);

@@ -31,7 +31,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void The_registered_showcase_builds_every_model_once_with_sun_camera_and_widgets()
     {
-        using var s = new SceneWorld(ShowcaseScene.Name);
+        using var s = new TestWorld(TestScenes.RegisterWithGame, ShowcaseScene.Name);
         Assert.Equal(ShowcaseScene.BuildIndex, s.World.Scenes.ActiveBuildIndex);
         Assert.Contains(RenderRegistry.Of(s.World).Lights, l => l.Kind == LightKind.Directional);
         Assert.Single(RenderRegistry.Of(s.World).Cameras);
@@ -52,7 +52,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void Each_camera_station_shows_its_whole_row_clear_of_the_widget_panel()
     {
-        using var s = new SceneWorld(ShowcaseScene.Name);
+        using var s = new TestWorld(TestScenes.RegisterWithGame, ShowcaseScene.Name);
         var rig = s.Only<ShowcaseCamera>();
         var camera = rig.GetComponent<Camera>()!;
         var rows = s.One("Models").Transform.Children;

@@ -17,7 +17,7 @@ public sealed class CityLayoutTests
     [Fact]
     public void Every_spawn_point_stands_on_open_ground()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var level = w.Only<GamePlayManager>();
         Assert.All(level.SpawnPoints, p =>
         {
@@ -29,7 +29,7 @@ public sealed class CityLayoutTests
     [Fact]
     public void Buildings_are_solid_up_to_their_roofs()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         // The downtown towers stand in the four middle blocks, one per quarter.
         float roof = GroundBelow(CityPlan.BlockCenter(2, 2) + new Vector3(-13f, 0f, -13f));
         Assert.True(roof > 40f, $"the tower's roof is at {roof} m");
@@ -44,7 +44,7 @@ public sealed class CityLayoutTests
     [InlineData("TankZone", LevelMarkers.TankZoneTag)]
     public void Zones_are_tagged_triggers(string name, string tag)
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var zone = w.One(name);
         Assert.Equal(tag, zone.Tag);
         var box = zone.GetComponent<BoxCollider>();
@@ -55,7 +55,7 @@ public sealed class CityLayoutTests
     [Fact]
     public void The_sea_past_the_quay_is_water_down_to_the_seabed()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var water = w.One(CityLayout.WaterZoneName).GetComponent<BoxCollider>()!.Bounds;
         var inSea = new Vector3(CityPlan.QuayX - 40f, CityPlan.WaterLevel, 0f);
         Assert.True(water.Contains(inSea));

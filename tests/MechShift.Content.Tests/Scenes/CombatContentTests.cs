@@ -18,7 +18,7 @@ public sealed class CombatContentTests
     [Fact]
     public void Every_enemy_template_carries_its_receiver_ai_and_culling()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var roster = w.Only<AIContoller>();
         Assert.Equal(SoldierModels.Count, roster.humanTemplates.Length);
         Assert.Equal(DragonModels.Count, roster.dragons.Length);
@@ -44,7 +44,7 @@ public sealed class CombatContentTests
     [Fact]
     public void Every_robot_gets_two_arm_guns_showing_the_chosen_model_and_every_body_a_receiver()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Frames(2);
         var level = w.Only<GamePlayManager>();
         foreach (var robot in level.RobotObject)
@@ -68,7 +68,7 @@ public sealed class CombatContentTests
     [Fact]
     public void Dragon_nodes_lie_on_their_own_layer_away_from_the_streets_and_hazards_fail_the_level()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var spawners = w.World.FindObjectsOfType<CreateAI>(includeInactive: true);
         Assert.Equal(5, spawners.Count);
         Assert.All(spawners, s => Assert.Equal(1 << CombatLayers.DragonNodes, s.dragonLayer));
@@ -87,7 +87,7 @@ public sealed class CombatContentTests
     [Fact]
     public void Soldiers_are_placed_and_fight_and_turrets_shoot_them()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.World.Input.ForceButton(PlayerRobot.FireInput, true);
         w.Seconds(30);
         Assert.True(ObjectPool.Of(w.World).Made > 0);

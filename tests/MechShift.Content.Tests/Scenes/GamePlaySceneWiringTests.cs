@@ -28,7 +28,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void Every_scene_field_of_the_level_controller_and_the_hud_is_filled()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var missing = new List<string>();
         foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>() })
             foreach (var (field, value) in SceneFields(component))
@@ -43,7 +43,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void Form_and_offer_arrays_have_one_entry_per_showroom_item()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var level = w.Only<GamePlayManager>();
         var hud = w.Only<GamePlay_UiManager>();
         Assert.Equal(RobotModels.Count, level.RobotObject.Length);
@@ -59,7 +59,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void Objects_are_named_after_the_fields_they_fill()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var wrong = new List<string>();
         foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>() })
             foreach (var (field, value) in SceneFields(component))
@@ -82,7 +82,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void Every_button_has_a_shortcut_and_one_no_field_names_is_named_after_an_operation()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var level = w.Only<GamePlayManager>();
         var hud = w.Only<GamePlay_UiManager>();
         var heli = w.Only<Game.Modes.HelicopterController>();
@@ -101,7 +101,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void The_objective_shows_for_three_seconds_then_the_score_and_the_robot_controls()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var hud = w.Only<GamePlay_UiManager>();
         var level = w.Only<GamePlayManager>();
         w.Seconds(1);
@@ -126,7 +126,7 @@ public sealed class GamePlaySceneWiringTests
     [InlineData("restart from the pause menu reloads the level", "key Escape tap\nframes 2\nclick PausePanel/GameRestart\nframes 2\nexpect scene GamePlay_Scene\nexpect timescale 1\nexpect active ObjectivePanel true")]
     public void Controls_run_their_operations(string what, string script)
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Seconds(3.5);
         Assert.False(string.IsNullOrEmpty(what));
         w.Run(script);
@@ -135,7 +135,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void A_won_level_reveals_the_completion_screen_with_its_buttons()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Seconds(3.5);
         w.Run("""
             call GamePlayManager.EnemyKilled
@@ -166,7 +166,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void Home_leaves_through_the_loading_screen_even_when_the_run_started_in_the_level()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Seconds(3.5);
         w.Run("""
             key Escape tap
@@ -186,7 +186,7 @@ public sealed class GamePlaySceneWiringTests
     [Fact]
     public void A_jet_mode_level_takes_off_as_the_chosen_jet_with_no_way_back_to_the_robot()
     {
-        using var w = new SceneWorld(Demo.DemoScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, Demo.DemoScene.Name);
         Game.Menus.ModeSelection.Selected_Mode = (int)All_Modes.Jet_Mode;
         Game.Showroom.PlayerSelection.SelectedJetIndex = 2;
         w.World.Scenes.LoadNow(GamePlayScene.Name);

@@ -15,7 +15,7 @@ public sealed class MenuScenesTests
     private static World NewWorld()
     {
         var world = new World(new WorldOptions { CatchCallbackErrors = false, EchoLogToStderr = false });
-        GameScenes.Register(world.Scenes);
+        TestScenes.RegisterWithGame(world.Scenes);
         return world;
     }
 

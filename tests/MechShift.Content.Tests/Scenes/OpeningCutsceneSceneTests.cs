@@ -13,7 +13,7 @@ public sealed class OpeningCutsceneSceneTests
     [Fact]
     public void The_story_is_build_index_one_and_each_line_is_typed_before_the_next_one_starts()
     {
-        using var w = new SceneWorld("1");
+        using var w = new TestWorld(TestScenes.RegisterWithGame, "1");
         Assert.Equal(OpeningCutsceneScene.Name, w.World.Scenes.Active.Name);
         var opening = w.Only<StartingCutScene>();
         Assert.Equal(StoryScript.Lines.Select(l => l.Text), opening.TextString);
@@ -37,7 +37,7 @@ public sealed class OpeningCutsceneSceneTests
     [Fact]
     public void Watched_to_the_end_the_story_types_its_lines_and_lands_in_the_main_menu_with_the_flag()
     {
-        using var w = new SceneWorld(OpeningCutsceneScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, OpeningCutsceneScene.Name);
         var line = w.One(nameof(StartingCutScene.textScript)).GetComponent<Text>()!;
         w.Seconds(StoryScript.Lines[0].At + 0.5);
         Assert.StartsWith(line.Value, StoryScript.Lines[0].Text);
@@ -54,7 +54,7 @@ public sealed class OpeningCutsceneSceneTests
     [Fact]
     public void Skip_opens_after_its_countdown_and_leaves_for_the_main_menu()
     {
-        using var w = new SceneWorld(OpeningCutsceneScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, OpeningCutsceneScene.Name);
         w.Run("""
             frames 1
             expect text SkipBtnText "10 S"
@@ -76,7 +76,7 @@ public sealed class OpeningCutsceneSceneTests
     [Fact]
     public void The_story_s_objects_are_named_after_the_fields_they_fill()
     {
-        using var w = new SceneWorld(OpeningCutsceneScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, OpeningCutsceneScene.Name);
         var checks = new List<(string Where, GameObject Target, string Expected)>();
         foreach (var c in new Behaviour[] { w.Only<StartingCutScene>(), w.Only<SingleCharacotrDisplay>(), w.Only<CutSceneEvent>() })
             foreach (var field in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))

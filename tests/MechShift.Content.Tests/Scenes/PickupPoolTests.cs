@@ -11,7 +11,7 @@ public sealed class PickupPoolTests
     [Fact]
     public void Entries_come_in_the_order_the_level_takes_them()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var pool = w.Only<PickUpPooling>();
         Assert.Equal(["SkeletonRemains", "Coin", "Diamond", "Explosion", "TransformationBurst"], pool.poolingObjects.Select(e => e.obj!.Name));
         Assert.All(pool.poolingObjects, e => Assert.True(e.amount > 0));
@@ -24,7 +24,7 @@ public sealed class PickupPoolTests
     [Fact]
     public void An_explosion_plays_each_time_it_is_taken_and_returns_by_itself()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var pool = w.Only<PickUpPooling>();
         w.Frames(1);
         var boom = pool.GetExplosionObject()!;

@@ -42,7 +42,7 @@ public sealed class PointsToScoreTests
     public void The_last_level_of_a_mode_starts_with_its_own_target(All_Modes mode, int lastIndex)
     {
         int target = PointsToScore.For(mode)[lastIndex];
-        using var w = new SceneWorld(Demo.DemoScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, Demo.DemoScene.Name);
         ModeSelection.Selected_Mode = (int)mode;
         LevelSelection.SelectedLevel = lastIndex;
         w.World.Scenes.LoadNow(GamePlayScene.Name);

@@ -28,7 +28,7 @@ public sealed class RobotShowroomSceneTests
     [Fact]
     public void Career_go_opens_the_garage_over_mode_selection_and_five_nexts_reach_level_selection()
     {
-        using var w = new SceneWorld(MainMenuScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
         w.Run(ToShowroom + """
             expect active PlayerSelection true
             expect active RobotGarage true
@@ -72,7 +72,7 @@ public sealed class RobotShowroomSceneTests
     [Fact]
     public void A_new_player_buys_the_scout_with_coins_and_the_garage_shows_it()
     {
-        using var w = new SceneWorld(MainMenuScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
         int price = ShowroomPrices.For(ShowroomCategory.Robots, 1).Coins;
         w.Run(ToShowroom + $"""
             click SelectItem(1)
@@ -107,7 +107,7 @@ public sealed class RobotShowroomSceneTests
     [Fact]
     public void The_paint_shop_previews_the_colour_and_done_paints_the_garage_robots()
     {
-        using var w = new SceneWorld(MainMenuScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
         w.Run(ToShowroom + """
             click setColorsPanel
             expect active ColorPanel true
@@ -137,7 +137,7 @@ public sealed class RobotShowroomSceneTests
     [Fact]
     public void The_showroom_s_objects_are_named_after_the_fields_they_fill()
     {
-        using var w = new SceneWorld(MainMenuScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
         var s = w.Only<PlayerSelection>();
         var seen = new List<(string Where, string Expected, GameObject Target)>();
         Collect(s, "", seen);

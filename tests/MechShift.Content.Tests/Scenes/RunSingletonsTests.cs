@@ -15,7 +15,7 @@ public sealed class RunSingletonsTests
     [Fact]
     public void The_whole_run_objects_are_made_once_and_outlive_scene_loads()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Frames(2);
         var sound = w.Only<SoundManager>();
         w.World.Scenes.LoadNow(GamePlayScene.Name);
@@ -32,7 +32,7 @@ public sealed class RunSingletonsTests
     [Fact]
     public void The_sound_manager_has_both_channels_and_every_clip()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var sound = w.Only<SoundManager>();
         Assert.NotNull(sound.Sound_AudioSource);
         Assert.NotNull(sound.Bg_AudioSource);
@@ -46,7 +46,7 @@ public sealed class RunSingletonsTests
     [Fact]
     public void The_device_tier_uses_the_thresholds_table()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var tier = w.Only<DeviceCapabilitySetting>();
         Assert.Equal(DeviceTiers.Low, tier.LowDevice_Memory);
         Assert.Equal(DeviceTiers.Medium, tier.MedDevice_Memory);
@@ -56,7 +56,7 @@ public sealed class RunSingletonsTests
     [Fact]
     public void The_video_not_available_panel_shows_on_request_and_closes_with_its_button()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Seconds(3.5);
         VideoNotAvailable.Show();
         w.Run("""

@@ -26,7 +26,7 @@ public sealed class VehicleFormsTests
     [MemberData(nameof(WheeledForms))]
     public void Every_wheeled_form_rests_level_on_all_its_wheels_where_the_model_draws_them_and_drives_off(string field, int index)
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Seconds(3.5);
         var level = w.Only<GamePlayManager>();
         var form = field switch
@@ -66,7 +66,7 @@ public sealed class VehicleFormsTests
     [Fact]
     public void Every_jet_and_the_helicopter_fly_under_their_controllers_and_the_flight_cameras_trail_them()
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var level = w.Only<GamePlayManager>();
         Assert.All(level.JetsObject, jet => Assert.False(jet.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic));
         Assert.All(level.JetsObject, jet => Assert.NotNull(jet.GetComponent<JetCustomControl>()!.HelicopterSound));
@@ -103,7 +103,7 @@ public sealed class VehicleFormsTests
     [InlineData("TankZone", 0, TransformState.Robot, "PanelForTank")]
     public void The_robot_walking_into_a_vehicle_zone_of_the_city_takes_that_vehicle_or_is_told_it_is_locked(string zone, int unlocked, TransformState form, string? notice)
     {
-        using var w = new SceneWorld(GamePlayScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.World.Prefs.SetInt(PrefKeys.Feature_Heli, unlocked);
         w.World.Prefs.SetInt(PrefKeys.Feature_Tank, unlocked);
         w.Seconds(3.5);

@@ -5,7 +5,7 @@ using MechShift.Engine.Automation;
 
 namespace MechShift.Desktop.Tests.Platform;
 
-/// <summary>tests/scripts/showcase-screenshot.msh run in the window as <c>mechshift --script</c> runs it, with the game's scenes.</summary>
+/// <summary>tests/scripts/showcase-screenshot.msh run in the window as <c>mechshift --script</c> runs it, with the game's and the test scenes.</summary>
 public sealed class ShowcaseScriptTests
 {
     [WindowFact]
@@ -19,7 +19,7 @@ public sealed class ShowcaseScriptTests
                 if (File.Exists(f)) File.Delete(f);
             var stdout = new StringWriter();
             var stderr = new StringWriter();
-            int code = DesktopRunner.Run(new LaunchOptions { ScriptPath = script, DataDir = data }, GameScenes.Register, stdout, stderr);
+            int code = DesktopRunner.Run(new LaunchOptions { ScriptPath = script, DataDir = data }, TestScenes.RegisterWithGame, stdout, stderr);
             Assert.True(code == 0, stderr.ToString());
             WindowSmokeTests.AssertLooksRendered("artifacts/showcase-robots.png", 1280, 720, smokeScene: false);
             WindowSmokeTests.AssertLooksRendered("artifacts/showcase-overview.png", 1280, 720, smokeScene: false);

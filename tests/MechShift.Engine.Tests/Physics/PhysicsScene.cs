@@ -7,7 +7,7 @@ namespace MechShift.Engine.Tests.Physics;
 /// <summary>Small builders for physics test scenes.</summary>
 internal static class PhysicsScene
 {
-    public static PhysicsWorld Physics(this Support.TestWorld t) => PhysicsWorld.Of(t.World);
+    public static PhysicsWorld Physics(this TestWorld t) => PhysicsWorld.Of(t.World);
 
     public static BoxCollider StaticBox(string name, Vector3 position, Vector3 size, int layer = 0)
     {

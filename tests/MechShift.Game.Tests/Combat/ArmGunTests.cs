@@ -4,7 +4,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Timing;
 using MechShift.Game.Combat;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Character;
 using MechShift.Kits.Weapons;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Game.Combat;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Weapons;
 
 namespace MechShift.Game.Tests.Combat;

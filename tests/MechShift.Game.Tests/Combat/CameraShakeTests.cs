@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Game.Combat;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Cameras;
 
 namespace MechShift.Game.Tests.Combat;

@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Game.Combat;
 using MechShift.Game.Core;
 using MechShift.Game.Tests.Gameplay;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Combat;
 

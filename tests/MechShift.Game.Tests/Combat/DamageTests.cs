@@ -4,7 +4,6 @@ using MechShift.Game.Combat;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Tests.Gameplay;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Character;
 using MechShift.Kits.Weapons;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Combat;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Combat;
 

@@ -1,7 +1,6 @@
 using MechShift.Engine.Core;
 using MechShift.Game.Combat;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Combat;
 

@@ -2,7 +2,6 @@ using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Game.Tests.Core;

@@ -1,7 +1,6 @@
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Core;
 

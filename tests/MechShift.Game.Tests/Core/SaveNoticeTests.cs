@@ -1,7 +1,6 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Core;
 

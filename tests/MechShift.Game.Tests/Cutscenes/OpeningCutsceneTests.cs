@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay.Cutscenes;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Cutscenes;
 

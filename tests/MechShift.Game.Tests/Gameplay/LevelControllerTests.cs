@@ -3,7 +3,6 @@ using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Game.Tests.Gameplay;

@@ -1,6 +1,5 @@
 using MechShift.Engine.Core;
 using MechShift.Game.Gameplay;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Gameplay;
 

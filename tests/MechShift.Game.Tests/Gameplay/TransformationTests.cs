@@ -4,7 +4,6 @@ using MechShift.Game.Combat;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Modes;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Game.Tests.Gameplay;

@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Gameplay;
 

@@ -2,7 +2,6 @@ using MechShift.Engine.Core;
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
 using MechShift.Game.Rewards;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Tests.Menus;

@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Tests.Menus;

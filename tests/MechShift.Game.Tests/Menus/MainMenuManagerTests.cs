@@ -2,7 +2,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Ads;
 using MechShift.Kits.Analytics;
 

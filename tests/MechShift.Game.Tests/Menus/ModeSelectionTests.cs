@@ -1,6 +1,5 @@
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Analytics;
 
 namespace MechShift.Game.Tests.Menus;

@@ -4,7 +4,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Modes;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Modes;
 

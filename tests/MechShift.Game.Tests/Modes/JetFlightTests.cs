@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Audio;
 using MechShift.Game.Modes;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Modes;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Showroom;
 

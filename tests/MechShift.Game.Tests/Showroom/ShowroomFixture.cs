@@ -4,7 +4,6 @@ using MechShift.Engine.UI;
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Showroom;
 

@@ -1,6 +1,5 @@
 using MechShift.Game.Core;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 
 namespace MechShift.Game.Tests.Showroom;
 

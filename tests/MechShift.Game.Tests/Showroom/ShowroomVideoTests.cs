@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Game.Core;
 using MechShift.Game.Rewards;
 using MechShift.Game.Showroom;
-using MechShift.Game.Tests.Support;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Tests.Showroom;

@@ -1,5 +1,4 @@
 using MechShift.Kits.Ads;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.Ads;
 

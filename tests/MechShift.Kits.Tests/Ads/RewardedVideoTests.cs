@@ -1,7 +1,6 @@
 using MechShift.Engine.Automation;
 using MechShift.Engine.Input;
 using MechShift.Kits.Ads;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.Ads;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using MechShift.Kits.Analytics;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.Analytics;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Kits.Cameras;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.Cameras;
 

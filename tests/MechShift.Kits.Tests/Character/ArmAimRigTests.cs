@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Kits.Character;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.Character;
 

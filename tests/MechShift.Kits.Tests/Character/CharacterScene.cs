@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Kits.Character;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.Character;
 

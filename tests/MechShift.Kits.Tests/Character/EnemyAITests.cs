@@ -4,7 +4,6 @@ using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Kits.Character;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Tests.Weapons;
 using MechShift.Kits.Weapons;
 

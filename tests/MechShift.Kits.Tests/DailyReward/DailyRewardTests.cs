@@ -2,7 +2,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Persistence;
 using MechShift.Engine.UI;
 using MechShift.Kits.DailyReward;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.DailyReward;
 

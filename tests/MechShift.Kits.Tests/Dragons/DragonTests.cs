@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Kits.Character;
 using MechShift.Kits.Dragons;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Tests.Weapons;
 using MechShift.Kits.Weapons;
 

@@ -1,5 +1,4 @@
 using MechShift.Kits.GameServices;
-using MechShift.Kits.Tests.Support;
 
 namespace MechShift.Kits.Tests.GameServices;
 

@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 using MechShift.Kits.Minimap;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Traffic;
 
 namespace MechShift.Kits.Tests.Minimap;

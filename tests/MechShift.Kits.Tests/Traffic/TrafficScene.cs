@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Traffic;
 
 namespace MechShift.Kits.Tests.Traffic;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Kits.Tests.Vehicles;

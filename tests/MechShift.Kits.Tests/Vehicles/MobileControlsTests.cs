@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 using MechShift.Kits.Cameras;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Vehicles;
 using MechShift.Kits.Vehicles.Controls;
 

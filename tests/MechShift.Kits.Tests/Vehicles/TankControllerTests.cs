@@ -1,5 +1,4 @@
 using System.Numerics;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Kits.Tests.Vehicles;

@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
-using MechShift.Kits.Tests.Support;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Kits.Tests.Vehicles;

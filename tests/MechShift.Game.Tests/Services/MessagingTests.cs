@@ -1,9 +1,8 @@
 using MechShift.Engine.Core;
 using MechShift.Game.Services;
 using MechShift.Kits.Messaging;
-using MechShift.Kits.Tests.Support;
 
-namespace MechShift.Kits.Tests.Messaging;
+namespace MechShift.Game.Tests.Services;
 
 public class MessagingTests
 {

@@ -1,9 +1,9 @@
-namespace MechShift.Kits.Tests.Support;
+namespace MechShift.Testing;
 
 /// <summary>A fresh data folder, deleted afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder() => Directory.CreateDirectory(Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "mechshift-kits-" + Guid.NewGuid().ToString("N")));
+    public TempFolder() => Directory.CreateDirectory(Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "mechshift-test-" + Guid.NewGuid().ToString("N")));
 
     public string Path { get; }
 

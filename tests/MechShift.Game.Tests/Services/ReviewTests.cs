@@ -4,9 +4,8 @@ using MechShift.Engine.Input;
 using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 using MechShift.Kits.Review;
-using MechShift.Kits.Tests.Support;
 
-namespace MechShift.Kits.Tests.Review;
+namespace MechShift.Game.Tests.Services;
 
 public class ReviewTests
 {
@@ -72,23 +71,5 @@ public class ReviewTests
         t.Frames(3);
         Assert.False(t.IsShown(ReviewService.DialogObjectName));
         Assert.False(ReviewService.Of(t.World).HasAnswered);
-    }
-
-    [Fact]
-    public void A_ticket_opens_one_dialog_only()
-    {
-        using var t = new TestWorld();
-        var service = ReviewService.Of(t.World);
-        var request = service.RequestReviewInfo();
-        t.Frames(1);
-        Assert.Equal(ReviewErrorCode.NoError, request.Error);
-
-        var first = service.LaunchReview(request.Result);
-        var again = service.LaunchReview(request.Result);
-        t.Frames(1);
-        Assert.Equal(ReviewErrorCode.InvalidTicket, again.Error);
-        Assert.False(first.IsDone);
-        service.Rate(5);
-        Assert.Equal(ReviewOutcome.Rated, first.Result);
     }
 }

@@ -4,9 +4,8 @@ using MechShift.Game.Core;
 using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 using MechShift.Kits.GameServices;
-using MechShift.Kits.Tests.Support;
 
-namespace MechShift.Kits.Tests.GameServices;
+namespace MechShift.Game.Tests.Services;
 
 public class GameServicesScriptTests
 {
