@@ -1,4 +1,3 @@
-using MechShift.Content.Launch;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Engine.Core;
 
@@ -13,6 +12,5 @@ public static class GameScenes
         scenes.Register(Scenes.Cutscene.OpeningCutsceneScene.Name, Scenes.Cutscene.OpeningCutsceneScene.BuildIndex, Scenes.Cutscene.OpeningCutsceneScene.Build);
         scenes.Register(Scenes.MainMenu.MainMenuScene.Name, 2, Scenes.MainMenu.MainMenuScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
-        if (World.Current is { } world) LaunchSelections.Apply(world);
     }
 }

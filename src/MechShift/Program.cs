@@ -1,5 +1,4 @@
 using MechShift.Content;
-using MechShift.Content.Launch;
 using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
 
@@ -21,23 +20,19 @@ public static class Program
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Action<SceneManager> registerScenes)
     {
         // A bad command line ends here, before anything touches the save store.
-        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        var line = new GameCommandLine();
+        if (!line.TryParse(args, out var error))
         {
             stderr.WriteLine($"mechshift: {error}");
-            stderr.WriteLine(LaunchOptionsParser.Usage);
+            stderr.WriteLine(line.Usage);
             return 2;
         }
-        if (!LaunchSelections.TryValidate(options, out error))
+        if (line.HelpAsked)
         {
-            stderr.WriteLine($"mechshift: {error}");
-            stderr.WriteLine(LaunchOptionsParser.Usage);
-            return 2;
-        }
-        if (options.Help)
-        {
-            stdout.Write(LaunchOptionsParser.Help);
+            stdout.Write(line.Help);
             return 0;
         }
+        var options = line.Options();
         if (!options.Headless) return WindowedLauncher.Run(options, registerScenes, stdout, stderr);
         if (options.ScriptPath != null) return HeadlessRunner.RunScript(options, registerScenes, stdout, stderr);
         using var stop = new StopSignal();

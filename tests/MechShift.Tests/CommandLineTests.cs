@@ -8,6 +8,8 @@ public sealed class CommandLineTests
         using var run = new ProgramRun();
         Assert.Equal(0, run.Run("--help"));
         Assert.StartsWith("usage: mechshift [--headless] [--script FILE]", run.Stdout);
+        // One usage over every layer's options, in the engine's, the ads kit's, the content's order.
+        Assert.StartsWith("usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--ads fill|nofill|offline] [--level N] [--mode NAME] [--help]\n", run.Stdout);
         Assert.Contains("--ads MODE", run.Stdout);
         Assert.Equal("", run.Stderr);
     }

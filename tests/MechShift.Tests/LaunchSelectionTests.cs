@@ -27,8 +27,9 @@ public sealed class LaunchSelectionTests : IDisposable
     [InlineData(new[] { "--mode", "transportmode" }, 4, 0)]
     public void LevelAndModeBecomeTheSelectionsAndTheGameplaySceneBoots(string[] args, int mode, int levelIndex)
     {
-        Assert.True(LaunchOptionsParser.TryParse(args, out var options, out var error), error);
-        using var world = GameLaunch.CreateWorld(options with { DataDir = TempDir() }, GameScenes.Register);
+        var line = new GameCommandLine();
+        Assert.True(line.TryParse(args, out var error), error);
+        using var world = GameLaunch.CreateWorld(line.Options() with { DataDir = TempDir() }, GameScenes.Register);
         Assert.Equal((mode, levelIndex), (ModeSelection.Selected_Mode, LevelSelection.SelectedLevel));
         Assert.Equal("GamePlay_Scene", world.Scenes.BootScene);
     }

@@ -1,3 +1,4 @@
+using MechShift.Content.Tables;
 using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
 using MechShift.Game.Core;
@@ -7,39 +8,46 @@ namespace MechShift.Content.Launch;
 
 /// <summary>
 /// <c>--level</c> and <c>--mode</c>: start a run directly in a level, with the selections the menus would
-/// have made. Checked before anything touches the save store.
+/// have made. Checked while the command line is parsed, before anything touches the save store.
 /// </summary>
 public static class LaunchSelections
 {
-    /// <summary>Levels each mode offers in the gameplay scene.</summary>
-    public static int LevelCount(All_Modes mode) => mode == All_Modes.TransportMode ? 10 : 50;
-
-    public static bool TryValidate(LaunchOptions options, out string error)
+    /// <summary>
+    /// Adds <c>--level</c> and <c>--mode</c> to the line; the returned function gives the level to start in,
+    /// or null when the line asked for none.
+    /// </summary>
+    public static Func<LaunchSelection?> AddTo(CommandLine line)
     {
-        error = "";
-        if (options.Level == null && options.Mode == null) return true;
-        if (!TryParseMode(options.Mode, out var mode))
+        int? level = null;
+        string? modeText = null;
+        All_Modes mode = All_Modes.Career_Mode;
+        line.Value("--level", "N", "start directly in level N (1 = the first) of the chosen mode", v =>
         {
-            error = $"--mode needs one of {string.Join(", ", PlayableModes)}, not '{options.Mode}'";
-            return false;
-        }
-        int level = options.Level ?? 1;
-        if (level > LevelCount(mode))
+            if (!int.TryParse(v, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) || n < 1)
+                return $"--level needs a level number from 1, not '{v}'";
+            level = n;
+            return null;
+        });
+        line.Value("--mode", "NAME", "start directly in a mode: Career_Mode, HR_Mode, Jet_Mode or TransportMode (with --level, or level 1)", v =>
         {
-            error = $"--level needs a level from 1 to {LevelCount(mode)} in {mode}, not {level}";
-            return false;
-        }
-        return true;
+            modeText = v;
+            return null;
+        });
+        line.Check(() =>
+        {
+            if (level == null && modeText == null) return null;
+            if (!TryParseMode(modeText, out mode)) return $"--mode needs one of {string.Join(", ", PlayableModes)}, not '{modeText}'";
+            int count = PointsToScore.LevelCount(mode);
+            return level > count ? $"--level needs a level from 1 to {count} in {mode}, not {level}" : null;
+        });
+        return () => level == null && modeText == null ? null : new LaunchSelection(mode, (level ?? 1) - 1);
     }
 
-    /// <summary>Writes the selections and makes the gameplay scene the boot scene, when the launch asked for a level.</summary>
-    public static void Apply(World world)
+    /// <summary>Writes the selections and makes the gameplay scene the boot scene.</summary>
+    public static void Apply(World world, LaunchSelection selection)
     {
-        var options = LaunchContext.OptionsOf(world);
-        if (options.Level == null && options.Mode == null) return;
-        if (!TryParseMode(options.Mode, out var mode)) return;
-        ModeSelection.Selected_Mode = (int)mode;
-        LevelSelection.SelectedLevel = (options.Level ?? 1) - 1;
+        ModeSelection.Selected_Mode = (int)selection.Mode;
+        LevelSelection.SelectedLevel = selection.LevelIndex;
         world.Scenes.BootScene = PrefKeys.GamePlay_Scene;
     }
 

@@ -6,8 +6,9 @@ namespace MechShift.Engine.Automation;
 public static class GameLaunch
 {
     /// <summary>
-    /// A world on the launch's data folder and seed, with its options attached and the game's scenes registered
-    /// (nothing loaded yet). Opens, and if needed creates, the data folder and save file.
+    /// A world on the launch's data folder and seed, with its options attached, the game's scenes registered and
+    /// the layers' options applied (<see cref="LaunchOptions.Configure"/>); nothing loaded yet. Opens, and if
+    /// needed creates, the data folder and save file.
     /// </summary>
     public static World CreateWorld(LaunchOptions options, Action<SceneManager> registerScenes, bool catchCallbackErrors = true)
     {
@@ -21,6 +22,7 @@ public static class GameLaunch
         {
             world.AddSystem(new LaunchContext(options));
             registerScenes(world.Scenes);
+            options.Configure?.Invoke(world);
             return world;
         }
         catch

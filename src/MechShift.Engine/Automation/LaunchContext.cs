@@ -2,7 +2,7 @@ using MechShift.Engine.Core;
 
 namespace MechShift.Engine.Automation;
 
-/// <summary>The launch options of the world's run, for layers that depend on them (the simulated ads read <see cref="LaunchOptions.Ads"/>).</summary>
+/// <summary>The engine's launch options of the world's run.</summary>
 public sealed class LaunchContext(LaunchOptions options) : IWorldSystem
 {
     public LaunchOptions Options { get; } = options;

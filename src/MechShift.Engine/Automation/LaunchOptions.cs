@@ -1,8 +1,9 @@
+using MechShift.Engine.Core;
 using MechShift.Engine.Platform;
 
 namespace MechShift.Engine.Automation;
 
-/// <summary>The executable's command line, for the headless runner, the desktop host and the layers that read it (ads).</summary>
+/// <summary>The engine's part of the command line, for the headless runner and the desktop host.</summary>
 public sealed record LaunchOptions
 {
     public bool Headless { get; init; }
@@ -12,14 +13,12 @@ public sealed record LaunchOptions
     public string? DataDir { get; init; }
 
     public int? Seed { get; init; }
-    public AdsMode Ads { get; init; } = AdsMode.Fill;
-    public bool Help { get; init; }
 
-    /// <summary>Level number as shown to the player (1 = the first) to start directly, from <c>--level</c>.</summary>
-    public int? Level { get; init; }
-
-    /// <summary>Game mode to start directly, from <c>--mode</c>; the game checks the name.</summary>
-    public string? Mode { get; init; }
+    /// <summary>
+    /// What the layers above the engine do with their own options to a new world of the run (the ads' mode, a level
+    /// to start in): called once the scenes are registered, before the first scene loads.
+    /// </summary>
+    public Action<World>? Configure { get; init; }
 
     public string ResolveDataFolder() => DataDir != null ? Path.GetFullPath(DataDir) : DataFolder.Default();
 }

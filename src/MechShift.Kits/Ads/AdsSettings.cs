@@ -1,4 +1,3 @@
-using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
 
 namespace MechShift.Kits.Ads;
@@ -12,5 +11,5 @@ public static class AdsSettings
 {
     public static AdsMode? Mode { get; set; }
 
-    public static AdsMode For(World world) => Mode ?? LaunchContext.OptionsOf(world).Ads;
+    public static AdsMode For(World world) => Mode ?? AdsLaunchOption.Of(world) ?? AdsMode.Fill;
 }

@@ -18,7 +18,7 @@ public sealed class PointsToScoreTests
         var targets = PointsToScore.For(mode);
         Assert.Equal(levels, targets.Length);
         // The level screen and the command line offer exactly these levels.
-        Assert.Equal(LaunchSelections.LevelCount(mode), targets.Length);
+        Assert.Equal(PointsToScore.LevelCount(mode), targets.Length);
         Assert.InRange(targets[0], GamePlayManager.KillPoints, 4 * GamePlayManager.KillPoints);
         for (int i = 1; i < targets.Length; i++)
         {

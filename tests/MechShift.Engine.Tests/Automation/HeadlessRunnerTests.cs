@@ -26,12 +26,15 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void An_endless_run_boots_index_0_and_ends_when_the_game_quits_with_its_prefs_saved()
     {
-        var options = new LaunchOptions { Headless = true, DataDir = _dir, Seed = 3, Ads = AdsMode.Offline };
+        var configured = new List<World>();
+        var options = new LaunchOptions { Headless = true, DataDir = _dir, Seed = 3, Configure = configured.Add };
         Assert.Equal(0, HeadlessRunner.RunGame(options, Register, () => false, TextWriter.Null));
 
         using var world = GameLaunch.CreateWorld(options, Register);
         Assert.Equal(5, world.Prefs.GetInt("Frames"));
-        Assert.Equal(AdsMode.Offline, LaunchContext.OptionsOf(world).Ads);
+        Assert.Equal(3, LaunchContext.OptionsOf(world).Seed);
+        Assert.Equal(2, configured.Count);
+        Assert.Same(world, configured[1]);
         Assert.True(world.Scenes.Exists("Boot"));
     }
 

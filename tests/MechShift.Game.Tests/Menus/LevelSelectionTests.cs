@@ -91,7 +91,7 @@ public sealed class LevelSelectionTests
         using var t = new TestWorld();
         var panel = NotAvailablePanel();
         var ads = AdsManager.Create(t.World);
-        ads.Mode = Engine.Automation.AdsMode.NoFill;
+        ads.Mode = Kits.Ads.AdsMode.NoFill;
         var f = MenuFixture.Build(t.World);
         f.Levels.GameObject.SetActive(true);
 

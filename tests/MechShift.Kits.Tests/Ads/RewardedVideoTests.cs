@@ -119,7 +119,7 @@ public class RewardedVideoTests
     public void The_launch_options_choose_the_mode_and_the_service_outlives_scene_loads()
     {
         using var t = new TestWorld();
-        t.World.AddSystem(new LaunchContext(new LaunchOptions { Ads = AdsMode.Offline }));
+        t.World.AddSystem(new AdsLaunchOption(AdsMode.Offline));
         var ads = AdsManager.Create(t.World);
         Assert.Equal(AdsMode.Offline, ads.Mode);
 

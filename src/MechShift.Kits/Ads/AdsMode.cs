@@ -1,4 +1,4 @@
-namespace MechShift.Engine.Automation;
+namespace MechShift.Kits.Ads;
 
 /// <summary>How the simulated advertising service behaves (<c>--ads</c>).</summary>
 public enum AdsMode

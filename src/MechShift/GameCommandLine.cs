@@ -1,0 +1,46 @@
+using MechShift.Content.Launch;
+using MechShift.Engine.Automation;
+using MechShift.Engine.Core;
+using MechShift.Kits.Ads;
+
+namespace MechShift;
+
+/// <summary>
+/// The executable's command line, composed of each layer's own options: the engine's (headless, script, data
+/// folder, seed), the ads kit's (<c>--ads</c>), the content's (<c>--level</c>, <c>--mode</c>), and <c>--help</c>.
+/// </summary>
+public sealed class GameCommandLine
+{
+    private readonly CommandLine _line = new("mechshift");
+    private readonly Func<LaunchOptions> _engine;
+    private readonly Func<AdsMode> _ads;
+    private readonly Func<LaunchSelection?> _selection;
+
+    public GameCommandLine()
+    {
+        _engine = LaunchOptionsParser.AddTo(_line);
+        _ads = AdsLaunchOption.AddTo(_line);
+        _selection = LaunchSelections.AddTo(_line);
+        _line.Flag("--help", "print this and exit", () => HelpAsked = true, alias: "-h");
+    }
+
+    public string Usage => _line.Usage;
+    public string Help => _line.Help;
+    public bool HelpAsked { get; private set; }
+
+    public bool TryParse(IReadOnlyList<string> args, out string error) => _line.TryParse(args, out error);
+
+    /// <summary>The engine's options, carrying what the other layers do to the run's world.</summary>
+    public LaunchOptions Options()
+    {
+        var ads = _ads();
+        var selection = _selection();
+        return _engine() with { Configure = world => Configure(world, ads, selection) };
+    }
+
+    private static void Configure(World world, AdsMode ads, LaunchSelection? selection)
+    {
+        world.AddSystem(new AdsLaunchOption(ads));
+        if (selection != null) LaunchSelections.Apply(world, selection);
+    }
+}
