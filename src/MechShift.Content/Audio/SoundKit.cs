@@ -8,9 +8,10 @@ namespace MechShift.Content.Audio;
 
 /// <summary>
 /// The game's sounds and music, synthesised in code. A clip is made the first time it is asked for and kept
-/// for the rest of the run (the same samples every run). Thread-safe: a loading screen may make the next
-/// scene's music on a worker with <see cref="GetAsync"/> while the main thread goes on.
-/// Effects take a few milliseconds; a music track about a tenth of a second.
+/// for the rest of the run (the same samples every run). Effects take a few milliseconds and are made when
+/// asked for; a music track takes a few hundred, so music comes from <see cref="Music"/>: asked for, it is a
+/// clip at once that is heard when a worker has read it from the cache in the data folder or rendered it.
+/// Thread-safe.
 /// </summary>
 public static class SoundKit
 {
@@ -56,6 +57,13 @@ public static class SoundKit
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
 
+    /// <summary>The run's music, made on a worker; <see cref="UseCacheFolder"/> says where it is kept.</summary>
+    public static MusicLibrary Music { get; } = new(static name => MusicRenderer.Render(MusicTracks.Style(name)));
+
+    /// <summary>Keeps rendered music in <paramref name="folder"/> for later runs (null: nowhere). Tracks not made yet use it.</summary>
+    public static void UseCacheFolder(string? folder) =>
+        Music.Cache = folder == null ? null : new MusicCache(folder, MusicCache.CurrentSynthesiserHash);
+
     /// <summary>Every fixed name (voice lines are numbered on top of these: see <see cref="VoiceLine"/>).</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Keys.Concat(MusicTracks.Names).ToArray();
 
@@ -64,12 +72,17 @@ public static class SoundKit
     /// <summary>Seamless loops for vehicles and the boost: play with <c>Loop</c> set and drive their pitch.</summary>
     public static IReadOnlyList<string> EngineNames { get; } = ["engine_car", "engine_bus", "engine_jet", "engine_heli", "engine_tank", "nitro"];
 
-    /// <summary>The clip of that name, made now if it has not been yet. Unknown names throw.</summary>
+    /// <summary>The clip of that name, made now if it has not been yet (music: see <see cref="Music"/>). Unknown names throw.</summary>
     public static AudioClip Get(string name) =>
         TryGet(name, out var clip) ? clip : throw new KeyNotFoundException($"the sound kit has no clip '{name}'");
 
     public static bool TryGet(string name, out AudioClip clip)
     {
+        if (IsMusic(name))
+        {
+            clip = Music.Get(name);
+            return true;
+        }
         var recipe = RecipeFor(name);
         if (recipe == null)
         {
@@ -84,11 +97,17 @@ public static class SoundKit
     public static AudioClip Create(string name) =>
         (RecipeFor(name) ?? throw new KeyNotFoundException($"the sound kit has no clip '{name}'"))();
 
-    /// <summary>Makes the clip on a worker thread (music for the next scene, while a loading screen shows).</summary>
-    public static Task<AudioClip> GetAsync(string name) =>
-        IsMade(name) ? Task.FromResult(Get(name)) : Task.Run(() => Get(name));
+    /// <summary>Completes with the clip once it has its samples (made on a worker).</summary>
+    public static Task<AudioClip> GetAsync(string name)
+    {
+        if (IsMusic(name)) return Music.WhenReady(name);
+        return IsMade(name) ? Task.FromResult(Get(name)) : Task.Run(() => Get(name));
+    }
 
-    public static bool IsMade(string name) => Cache.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+    public static bool IsMade(string name) =>
+        IsMusic(name) ? Music.IsReady(name) : Cache.TryGetValue(name, out var lazy) && lazy.IsValueCreated;
+
+    private static bool IsMusic(string name) => Array.IndexOf(MusicTracks.Names, name) >= 0;
 
     // ---- what the sound manager and the cutscenes fill their fields with ----
 

@@ -93,6 +93,7 @@ public sealed class RaylibAudioOutput : IDisposable
                 for (int v = 0; v < count; v++)
                 {
                     var voice = source.GetVoice(v);
+                    if (!voice.Clip.IsReady) continue; // still being made: it starts once it is
                     if (!_voices.TryGetValue(voice.Id, out var dv))
                     {
                         dv = Start(voice);

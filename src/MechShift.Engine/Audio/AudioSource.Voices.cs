@@ -37,7 +37,8 @@ public sealed partial class AudioSource
     {
         bool held = _paused || (listenerPaused && !IgnoreListenerPause);
         double step = held ? 0 : realSeconds * _pitch;
-        if (_playing)
+        // A clip still being made holds its voice at the start; it is heard from there once ready.
+        if (_playing && _clip!.IsReady)
         {
             if (_fresh) _fresh = false;
             else if (step > 0) AdvanceMain(step);
@@ -45,6 +46,7 @@ public sealed partial class AudioSource
         for (int i = _shotCount - 1; i >= 0; i--)
         {
             ref var s = ref _shots[i];
+            if (!s.Clip.IsReady) continue;
             if (s.Fresh) { s.Fresh = false; continue; }
             s.Time += step;
             if (s.Time >= s.Clip.Length) RemoveShot(i);

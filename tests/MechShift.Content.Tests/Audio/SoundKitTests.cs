@@ -91,9 +91,9 @@ public class SoundKitTests
 
     [Theory]
     [MemberData(nameof(Music))]
-    public void Music_is_stereo_20_to_60_seconds_and_loops_seamlessly_on_bar_boundaries_after_an_intro(string name)
+    public async Task Music_is_stereo_20_to_60_seconds_and_loops_seamlessly_on_bar_boundaries_after_an_intro(string name)
     {
-        var c = SoundKit.Get(name);
+        var c = await SoundKit.GetAsync(name);
         Assert.True(c.IsMusic);
         Assert.Equal(2, c.Channels);
         Assert.InRange(c.Length, 20.0, 60.0);
@@ -150,13 +150,13 @@ public class SoundKitTests
     [InlineData("engine_tank")]
     [InlineData("vo_4")]
     [InlineData("music_bus")] // notes are made in parallel: the order they finish in must not matter
-    public void Every_clip_is_the_same_sample_for_sample_each_time_it_is_made(string name)
+    public async Task Every_clip_is_the_same_sample_for_sample_each_time_it_is_made(string name)
     {
         var a = SoundKit.Create(name);
         var b = SoundKit.Create(name);
         Assert.True(a.Samples.SequenceEqual(b.Samples));
         Assert.Equal(a.LoopStart, b.LoopStart);
-        Assert.True(SoundKit.Get(name).Samples.SequenceEqual(a.Samples));
+        Assert.True((await SoundKit.GetAsync(name)).Samples.SequenceEqual(a.Samples));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using MechShift.Content.Audio;
 using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
@@ -26,6 +27,9 @@ public static class RunSingletons
         var roots = world.Scenes.Persistent.RootObjects;
         for (int i = 0; i < roots.Count; i++)
             if (roots[i].Name == RootName && roots[i].IsAlive) return;
+
+        // Music is made on a worker from here on; keep it beside the save so later runs only read it.
+        SoundKit.UseCacheFolder(world.Options.DataFolder is { } data ? Path.Combine(data, "cache", "music") : null);
 
         // Created first so it is awake before the panel owner subscribes to it.
         if (!AdsManager.Instance.Alive()) AdsManager.Create(world);
