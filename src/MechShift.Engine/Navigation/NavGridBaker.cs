@@ -16,7 +16,7 @@ internal static class NavGridBaker
     {
         settings = settings.Clone();
         float cell = Math.Max(0.05f, settings.CellSize);
-        var area = settings.Area ?? AutoArea(physics, settings);
+        var area = AreaOf(physics, settings);
         int width = Math.Max(1, (int)MathF.Ceiling(area.Size.X / cell));
         int depth = Math.Max(1, (int)MathF.Ceiling(area.Size.Z / cell));
         var origin = new Vector3(area.Min.X, area.Min.Y, area.Min.Z);
@@ -54,6 +54,9 @@ internal static class NavGridBaker
         NumberRegions(grid);
         return grid;
     }
+
+    /// <summary>The box a bake with these settings covers.</summary>
+    public static Bounds AreaOf(PhysicsWorld physics, NavBakeSettings settings) => settings.Area ?? AutoArea(physics, settings);
 
     private static Bounds AutoArea(PhysicsWorld physics, NavBakeSettings settings)
     {

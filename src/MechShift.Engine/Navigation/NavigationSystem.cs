@@ -5,10 +5,12 @@ using MechShift.Engine.Physics;
 namespace MechShift.Engine.Navigation;
 
 /// <summary>
-/// The walkable grid of one world and its path searches. The grid is baked on first use after a scene
-/// is loaded (from <see cref="Settings"/>, over the static colliders then present), or when
-/// <see cref="Bake()"/> is called; unloading the scene drops it. Static colliders added or moved later
-/// are not seen until the next bake. Main thread only.
+/// The walkable grid of one world and its path searches. A scene that knows its walkable area asks for
+/// <see cref="BakeWhenSceneBuilt"/>: the grid is then ready when the scene's build ends (under the loading
+/// screen), taken from <see cref="NavGridCache"/> when the same static colliders were baked before, in this run
+/// or an earlier one (files in the data folder). Otherwise it is baked on first use (from <see cref="Settings"/>,
+/// over the static colliders then present), or when <see cref="Bake()"/> is called; unloading the scene drops
+/// it. Static colliders added or moved later are not seen until the next bake. Main thread only.
 /// </summary>
 public sealed class NavigationSystem : IWorldSystem
 {
@@ -16,27 +18,74 @@ public sealed class NavigationSystem : IWorldSystem
     private NavGrid? _grid;
     private PathFinder? _finder;
 
-    private NavigationSystem(World world) => _world = world;
+    private bool _bakeWhenBuilt;
+
+    private NavigationSystem(World world)
+    {
+        _world = world;
+        _world.Scenes.Loaded += OnSceneBuilt;
+    }
+
+    /// <summary>Where baked grids are kept between runs: beside the save, or nowhere for a world without a data folder.</summary>
+    private string? CacheFolder => _world.Options.DataFolder is { } data ? Path.Combine(data, "cache", "nav") : null;
 
     public static NavigationSystem Of(World world) => world.GetSystem<NavigationSystem>() ?? world.AddSystem(new NavigationSystem(world));
 
     /// <summary>Used by the next bake (a lazy one included).</summary>
     public NavBakeSettings Settings { get; set; } = new();
 
-    /// <summary>The grid, baked now if there is none.</summary>
-    public NavGrid Grid => _grid ?? Bake();
+    /// <summary>The grid, made now if there is none (from the cache when it has it).</summary>
+    public NavGrid Grid => _grid ?? BakeOrReuse();
+
+    /// <summary>Whether the last grid came from the cache rather than a bake.</summary>
+    public bool LastGridReused { get; private set; }
 
     public bool IsBaked => _grid != null;
 
     /// <summary>Milliseconds the last bake took.</summary>
     public double LastBakeMilliseconds { get; private set; }
 
+    /// <summary>Bakes now, whatever the cache holds (and keeps the result there).</summary>
     public NavGrid Bake() => Bake(Settings);
 
-    public NavGrid Bake(NavBakeSettings settings)
+    public NavGrid Bake(NavBakeSettings settings) => Make(settings, reuse: false);
+
+    /// <summary>The grid of the current static colliders: the cached one when they were baked before, else a bake.</summary>
+    public NavGrid BakeOrReuse() => Make(Settings, reuse: true);
+
+    /// <summary>
+    /// Has the grid made at the end of the current scene build (call it while building), so no frame of play
+    /// waits for it: with the loading screen up, the bake or the cache read happens before the first frame.
+    /// </summary>
+    public void BakeWhenSceneBuilt(NavBakeSettings settings)
+    {
+        Settings = settings;
+        _bakeWhenBuilt = true;
+    }
+
+    private void OnSceneBuilt(Scene scene)
+    {
+        if (!_bakeWhenBuilt) return;
+        _bakeWhenBuilt = false;
+        BakeOrReuse();
+        _world.Log.Info($"walkable surface {(LastGridReused ? "read from the cache" : "baked")} in {LastBakeMilliseconds:0} ms ({_grid!.WalkableCount} cells)");
+    }
+
+    private NavGrid Make(NavBakeSettings settings, bool reuse)
     {
         long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-        var grid = NavGridBaker.Bake(PhysicsWorld.Of(_world), settings);
+        var physics = PhysicsWorld.Of(_world);
+        settings = settings.Clone();
+        var area = NavGridBaker.AreaOf(physics, settings);
+        settings.Area = area;
+        string key = NavBakeKey.Of(physics, settings, area);
+        var grid = reuse ? NavGridCache.TryGet(key, CacheFolder, settings) : null;
+        LastGridReused = grid != null;
+        if (grid == null)
+        {
+            grid = NavGridBaker.Bake(physics, settings);
+            NavGridCache.Put(key, CacheFolder, grid);
+        }
         LastBakeMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         _grid = grid;
         _finder = new PathFinder(grid);
@@ -81,4 +130,6 @@ public sealed class NavigationSystem : IWorldSystem
     }
 
     public void SceneUnloaded(Scene scene) => Invalidate();
+
+    void IDisposable.Dispose() => _world.Scenes.Loaded -= OnSceneBuilt;
 }

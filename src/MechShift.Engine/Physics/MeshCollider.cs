@@ -41,6 +41,9 @@ public sealed class MeshCollider : Collider
         ShapeChanged();
     }
 
+    internal Vector3[]? SourceVertices => _mesh?.Vertices ?? _vertices;
+    internal int[]? SourceIndices => _mesh?.Indices ?? _indices;
+
     internal override bool CanAttachToBody => false;
 
     internal void WarnAttached()

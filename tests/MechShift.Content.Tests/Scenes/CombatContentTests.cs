@@ -3,7 +3,9 @@ using MechShift.Content.Models;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Scenes.GamePlay.Combat;
 using MechShift.Engine.Core;
+using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
+using MechShift.Game.Menus;
 using MechShift.Game.Combat;
 using MechShift.Game.Gameplay;
 using MechShift.Kits.Character;
@@ -15,6 +17,26 @@ namespace MechShift.Content.Tests.Scenes;
 
 public sealed class CombatContentTests
 {
+    [Fact]
+    public void The_walkable_surface_is_made_under_the_loading_screen_before_the_first_gameplay_frame()
+    {
+        using var w = new SceneWorld(MechShift.Content.Scenes.MainMenu.MainMenuScene.Name);
+        LoadingScript.instance!.loadScene(GamePlayScene.Name);
+        int frames = 0;
+        while (w.World.Scenes.ActiveName != GamePlayScene.Name && frames++ < 60 * 12) w.Frames(1);
+        Assert.Equal(GamePlayScene.Name, w.World.Scenes.ActiveName);
+
+        // The scene was swapped in at the end of the last frame: no frame of it has run yet.
+        var nav = NavigationSystem.Of(w.World);
+        Assert.True(nav.IsBaked);
+        Assert.True(LoadingScript.instance.loadingScreen!.ActiveSelf);
+        var grid = nav.Grid;
+        Assert.True(grid.WalkableCount > 10_000);
+        w.Frames(2);
+        Assert.Same(grid, nav.Grid);
+        Assert.False(LoadingScript.instance.loadingScreen.ActiveSelf);
+    }
+
     [Fact]
     public void Every_enemy_template_carries_its_receiver_ai_and_culling()
     {

@@ -46,14 +46,14 @@ public static class GamePlayCombat
         new GameObject(nameof(CameraShake1)).AddComponent<CameraShake1>();
         CombatEffects.Prewarm(world);
 
-        NavigationSystem.Of(world).Settings = new NavBakeSettings
+        // Made when the build ends, under the loading screen; a level loaded before reads it from the cache.
+        NavigationSystem.Of(world).BakeWhenSceneBuilt(new NavBakeSettings
         {
             Area = Bounds.FromMinMax(new System.Numerics.Vector3(QuayX, -2f, -GroundHalfSize), new System.Numerics.Vector3(GroundHalfSize, NavTop, GroundHalfSize)),
             CellSize = NavCellSize,
             AgentRadius = 0.5f,
             AgentHeight = 2f,
-        };
-        roster.GameObject.AddComponent<NavigationWarmup>();
+        });
     }
 
     /// <summary>A city car gets its damage receiver the first time it takes to the road.</summary>
