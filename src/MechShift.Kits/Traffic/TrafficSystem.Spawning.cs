@@ -16,7 +16,12 @@ public sealed partial class TrafficSystem
     /// <summary>Random ring points tried per placement.</summary>
     private const int SpawnAttempts = 4;
 
+    /// <summary>Wait after the first round of placements that places nothing, seconds; each further one doubles it.</summary>
+    private const float FirstSpawnBackoff = 0.25f;
+
     private long _frame;
+    private double _spawnRetryAt;
+    private float _spawnBackoff;
     private bool _hasPlayer;
     private Vector3 _playerPos;
     private bool _hasView;
@@ -53,21 +58,53 @@ public sealed partial class TrafficSystem
         return car.StillSeconds > StuckRecycleDelay && !IsSeen(pos, car.HalfLength);
     }
 
+    /// <summary>Rounds of placement tried so far (each is up to <see cref="SpawnsPerFrame"/> placements in one frame).</summary>
+    public int SpawnRounds { get; private set; }
+
+    /// <summary>
+    /// Fills the ring. A round that finds no lane point of its kinds in the ring at all (the player is far from
+    /// every such road) waits before the next, twice as long each time up to <see cref="MaxSpawnBackoff"/>; a
+    /// point found, or a new player, ends the wait. Points found but taken or in view are tried again next frame.
+    /// </summary>
     private void SpawnAround()
     {
-        if (!_hasPlayer || _active.Count >= MaxCars) return;
+        if (!_hasPlayer || _active.Count >= MaxCars || SpawnsPerFrame <= 0) return;
+        double now = Time.Time;
+        if (now < _spawnRetryAt) return;
+        SpawnRounds++;
+        if (TrySpawnRound())
+        {
+            _spawnBackoff = 0f;
+            return;
+        }
+        _spawnBackoff = _spawnBackoff <= 0f ? FirstSpawnBackoff : Math.Min(MaxSpawnBackoff, _spawnBackoff * 2f);
+        _spawnRetryAt = now + _spawnBackoff;
+    }
+
+    private void ResetSpawnBackoff()
+    {
+        _spawnBackoff = 0f;
+        _spawnRetryAt = 0;
+    }
+
+    /// <summary>False when no placement of the round found a lane point in the ring.</summary>
+    private bool TrySpawnRound()
+    {
         var lanes = SpawnLanes & LaneKind.Roads;
+        bool found = false;
         for (int s = 0; s < SpawnsPerFrame && _active.Count < MaxCars; s++)
         {
             if (!_network!.TryGetRandomLanePoint(_playerPos, SpawnMinDistance, SpawnMaxDistance, World.Random, out var point, lanes, SpawnEndMargin, SpawnAttempts))
                 continue;
+            found = true;
             if (!IsClear(point)) continue;
             float dx = point.Position.X - _playerPos.X, dz = point.Position.Z - _playerPos.Z;
             if (dx * dx + dz * dz < VisibleSpawnDistance * VisibleSpawnDistance && IsSeen(point.Position, TrafficCar.DefaultLength)) continue;
             var car = TakeCar(point);
-            if (car == null) return;
+            if (car == null) return true;
             Place(car, point);
         }
+        return found;
     }
 
     /// <summary>Puts a car on the road at a lane point now, as placement does; false when there is no car to spare.</summary>

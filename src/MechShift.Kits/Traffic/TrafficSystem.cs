@@ -69,6 +69,9 @@ public sealed partial class TrafficSystem : Behaviour
     /// <summary>Placements tried per frame, so filling the ring is spread over frames.</summary>
     public int SpawnsPerFrame { get; set; } = 2;
 
+    /// <summary>Longest wait between rounds of placement that place nothing, seconds.</summary>
+    public float MaxSpawnBackoff { get; set; } = 2f;
+
     /// <summary>Seconds a wrecked car stays before it is recycled.</summary>
     public float WreckRecycleDelay { get; set; } = 4f;
 
@@ -118,8 +121,19 @@ public sealed partial class TrafficSystem : Behaviour
 
     // ---- the game's view ----
 
-    /// <summary>The transform traffic gathers around; null stops placing and recycling (cars drive on).</summary>
-    public Transform? Player { get; set; }
+    /// <summary>The transform traffic gathers around; null stops placing and recycling (cars drive on). A new one is tried at once.</summary>
+    public Transform? Player
+    {
+        get => _player;
+        set
+        {
+            if (ReferenceEquals(value, _player)) return;
+            _player = value;
+            ResetSpawnBackoff();
+        }
+    }
+
+    private Transform? _player;
 
     /// <summary>Makes traffic gather around <paramref name="player"/> from now on.</summary>
     public void FollowPlayer(Transform? player) => Player = player;

@@ -33,6 +33,26 @@ public class TrafficSpawningTests
         Assert.All(placedAt, p => Assert.InRange(PlanDistance(p, next.Position), s.System.SpawnMinDistance - 1f, s.System.SpawnMaxDistance + 1f));
     }
 
+    [Fact]
+    public void A_spawner_that_cannot_place_a_car_backs_off_and_places_soon_after_the_player_comes_in_range()
+    {
+        // A highway 1 km east of the player: no lane in the ring.
+        var net = new RoadNetworkBuilder().AddHighway([new Vector3(1000f, 0f, -400f), new Vector3(1000f, 0f, 400f)], 2).Build();
+        using var s = new TrafficScene(net, maxCars: 8);
+        s.Seconds(20.0);
+        Assert.Empty(s.System.ActiveCars);
+        // 0.25, 0.5, 1, 2, 2, … seconds apart: about a dozen rounds in 20 s instead of one a frame (1,200).
+        Assert.InRange(s.System.SpawnRounds, 8, 14);
+
+        s.Player.Position = new Vector3(900f, 0f, 0f);
+        s.Seconds(s.System.MaxSpawnBackoff + 0.1);
+        Assert.NotEmpty(s.System.ActiveCars);
+        int rounds = s.System.SpawnRounds;
+        s.Seconds(2.0);
+        Assert.Equal(8, s.System.ActiveCars.Count);
+        Assert.True(s.System.SpawnRounds - rounds <= 120, "placing resumes every frame once it succeeds");
+    }
+
     [Theory]
     [InlineData(150f, false, false)] // inside the ring: stays
     [InlineData(250f, false, true)]  // beyond the despawn distance, unseen: recycled
