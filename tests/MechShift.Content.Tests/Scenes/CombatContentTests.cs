@@ -20,7 +20,7 @@ public sealed class CombatContentTests
     [Fact]
     public void The_walkable_surface_is_made_under_the_loading_screen_before_the_first_gameplay_frame()
     {
-        using var w = new SceneWorld(MechShift.Content.Scenes.MainMenu.MainMenuScene.Name);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MechShift.Content.Scenes.MainMenu.MainMenuScene.Name);
         LoadingScript.instance!.loadScene(GamePlayScene.Name);
         int frames = 0;
         while (w.World.Scenes.ActiveName != GamePlayScene.Name && frames++ < 60 * 12) w.Frames(1);

@@ -3,7 +3,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
-using MechShift.Engine.Tests.Support;
+using MechShift.Testing;
 
 namespace MechShift.Engine.Tests.Navigation;
 

@@ -41,6 +41,9 @@ public sealed class MusicLibrary
     /// <summary>Completes with the track's clip once it has its samples.</summary>
     public Task<AudioClip> WhenReady(string track) => EntryOf(track).Done.Task;
 
+    /// <summary>Whether the track has been asked for (made or not); asks for nothing.</summary>
+    public bool IsRequested(string track) => _entries.ContainsKey(track);
+
     /// <summary>Whether the track has been asked for and made; asks for nothing.</summary>
     public bool IsReady(string track) => _entries.TryGetValue(track, out var entry) && entry.Clip.IsReady;
 
