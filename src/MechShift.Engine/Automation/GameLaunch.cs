@@ -17,6 +17,7 @@ public static class GameLaunch
             DataFolder = options.ResolveDataFolder(),
             Seed = options.Seed,
             CatchCallbackErrors = catchCallbackErrors,
+            WaitForHandOffs = options.Headless,
         });
         try
         {

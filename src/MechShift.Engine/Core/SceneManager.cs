@@ -109,6 +109,7 @@ public sealed class SceneManager
             _pending = _asyncEntry;
         }
         if (_pending == null) return false;
+        if (HoldForHandOffs()) return false;
         var entry = _pending;
         _pending = null;
         var op = _pendingAsync;
@@ -117,6 +118,24 @@ public sealed class SceneManager
         Swap(entry);
         if (op != null) op.IsDone = true;
         return true;
+    }
+
+    // A reward callback still running elsewhere posts its grant for this scene: the swap waits a few frames for it
+    // rather than the main thread blocking (the unload then runs the grant), but never longer than the limit.
+    private long _holdSince;
+
+    private bool HoldForHandOffs()
+    {
+        if (_world.Jobs.HandOffsInFlight == 0)
+        {
+            _holdSince = 0;
+            return false;
+        }
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_holdSince == 0) _holdSince = now;
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_holdSince, now) < World.HandOffDrainLimit) return true;
+        _holdSince = 0;
+        return false;
     }
 
     private void Swap(SceneEntry entry)

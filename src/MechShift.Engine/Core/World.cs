@@ -100,6 +100,7 @@ public sealed partial class World : IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         Current = this;
         Time.BeginFrame(realDeltaSeconds);
+        if (Options.WaitForHandOffs) WaitForHandOffs();
         Jobs.RunAll(this);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         Behaviours.RunStarts();
@@ -128,6 +129,25 @@ public sealed partial class World : IDisposable
         Prefs.Commit();
         for (int i = 0; i < _systems.Count; i++) _systems[i].FrameEnd();
         Time.EndFrame();
+    }
+
+    // Limits of waiting for callbacks running elsewhere: per headless frame, and before a scene unloads or the world closes.
+    private static readonly TimeSpan HandOffFrameLimit = TimeSpan.FromSeconds(1);
+    internal static readonly TimeSpan HandOffDrainLimit = TimeSpan.FromSeconds(2);
+    private bool _handOffLate;
+
+    // Headless, a frame stands for 1/60 s of real time, long enough for any callback that only posts a job; waiting
+    // for it keeps its job on the next frame, so headless runs repeat exactly.
+    private void WaitForHandOffs()
+    {
+        if (Jobs.HandOffsInFlight == 0)
+        {
+            _handOffLate = false;
+            return;
+        }
+        if (_handOffLate || Jobs.WaitForHandOffs(HandOffFrameLimit)) return;
+        _handOffLate = true;
+        Log.Warn($"jobs: a callback is still running after {HandOffFrameLimit.TotalMilliseconds:0} ms; its jobs land late");
     }
 
     private void CommitSceneChange()
@@ -252,6 +272,8 @@ public sealed partial class World : IDisposable
 
     internal void UnloadScene(Scene scene)
     {
+        // Grants posted for this scene (a video's reward) run while their components still exist.
+        Jobs.Drain(this, HandOffDrainLimit);
         Prefs.Commit();
         var roots = scene.RootObjects.ToArray();
         foreach (var r in roots) r.MarkDestroyed();
@@ -294,6 +316,9 @@ public sealed partial class World : IDisposable
         _disposed = true;
         try
         {
+            // Quitting never drops a grant on its way: it runs, and the store's final commit below writes it.
+            Current = this;
+            Jobs.Drain(this, HandOffDrainLimit);
             Sequences.Clear();
             DelayedCalls.Clear();
             Behaviours.Clear();

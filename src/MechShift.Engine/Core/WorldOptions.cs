@@ -11,4 +11,11 @@ public sealed class WorldOptions
     public bool CatchCallbackErrors { get; init; } = true;
 
     public bool EchoLogToStderr { get; init; } = true;
+
+    /// <summary>
+    /// Headless hosts and tests: each frame first waits (briefly) for callbacks started with
+    /// <see cref="JobQueue.RunElsewhere"/>, so their jobs land on the next frame as they would after 1/60 s of real
+    /// time. The window sets false: its main thread never waits for another thread.
+    /// </summary>
+    public bool WaitForHandOffs { get; init; } = true;
 }

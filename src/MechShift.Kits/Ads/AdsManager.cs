@@ -19,11 +19,6 @@ public sealed partial class AdsManager : Behaviour
     /// <summary>Real seconds after an ad closes before the next one of its placement has loaded.</summary>
     public const float ReloadSeconds = 2f;
 
-    // How long the frame waits for a reward callback to finish on its pool thread. Waiting keeps the grant's job
-    // landing on the next frame, so headless runs (frames of no real duration) stay deterministic; a callback
-    // that only posts a job takes microseconds. Past the limit the grant simply arrives later.
-    private static readonly TimeSpan RewardHandOffLimit = TimeSpan.FromMilliseconds(250);
-
     private const int PlacementCount = 2;
 
     private readonly double[] _videoReadyAt = new double[PlacementCount];
@@ -231,23 +226,9 @@ public sealed partial class AdsManager : Behaviour
         }
     }
 
-    private void HandOffReward(Action onReward)
-    {
-        var log = Log;
-        var task = Task.Run(() =>
-        {
-            try
-            {
-                onReward();
-            }
-            catch (Exception e)
-            {
-                log.Error($"ads: reward callback failed: {e.GetType().Name}: {e.Message}");
-            }
-        });
-        if (!task.Wait(RewardHandOffLimit))
-            log.Warn($"ads: reward callback still running after {RewardHandOffLimit.TotalMilliseconds} ms; its grant lands late");
-    }
+    // The queue runs the callback on a pool thread and knows its grant is coming, so neither a scene change nor
+    // quitting can come between the reward and the grant; the main thread does not wait for it.
+    private void HandOffReward(Action onReward) => (_jobs ?? GameObject.World.Jobs).RunElsewhere(onReward);
 
     private void RequestVideoNotAvailable()
     {
