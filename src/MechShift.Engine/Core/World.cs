@@ -274,7 +274,7 @@ public sealed partial class World : IDisposable
     {
         // Grants posted for this scene (a video's reward) run while their components still exist.
         Jobs.Drain(this, HandOffDrainLimit);
-        Prefs.Commit();
+        Prefs.Checkpoint();
         var roots = scene.RootObjects.ToArray();
         foreach (var r in roots) r.MarkDestroyed();
         foreach (var r in roots) r.FinishDestroy();

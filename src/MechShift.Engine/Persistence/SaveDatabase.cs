@@ -20,6 +20,8 @@ internal sealed class SaveDatabase : IDisposable
     // The library retries every 150 ms; 0 would mean wait forever, which must never happen on the main thread.
     public const int BusyTimeoutSeconds = 1;
 
+    private const int SqliteReadOnly = 8;
+
     private const string CreateSql =
         "CREATE TABLE IF NOT EXISTS prefs(" +
         "key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT)";
@@ -66,14 +68,21 @@ internal sealed class SaveDatabase : IDisposable
             long version = Scalar(connection, "PRAGMA user_version");
             if (version > SchemaVersion)
                 throw new SaveFileException(SaveFileProblem.NewerVersion, $"schema version {version}, this build reads up to {SchemaVersion}");
-            bool hasTable = Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") > 0;
-            if (hasTable)
-                Load(connection, into);
-            else if (version == SchemaVersion)
-                throw new SaveFileException(SaveFileProblem.Damaged, "the prefs table is missing");
+            LoadChecked(connection, version, into);
 
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
+            try
+            {
+                // SQLite opens a write-protected file for reading without a word, and in WAL mode even takes the
+                // write lock; only the first page written would fail, frames later.
+                if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                    throw new SqliteException("attempt to write a readonly database", SqliteReadOnly);
+                Execute(connection, "PRAGMA journal_mode = WAL");
+                Execute(connection, "PRAGMA synchronous = NORMAL");
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SqliteReadOnly)
+            {
+                throw new SaveFileException(SaveFileProblem.ReadOnly, OneLine(e.Message));
+            }
             if (version < SchemaVersion)
             {
                 using SqliteTransaction tx = connection.BeginTransaction();
@@ -88,6 +97,83 @@ internal sealed class SaveDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Loads the file without writing anything to it or beside it (a save another copy of the game owns, or one on
+    /// a read-only disk). Checks it as <see cref="Open"/> does.
+    /// </summary>
+    public static void LoadReadOnly(string path, Dictionary<string, PrefValue> into)
+    {
+        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            connection.Open();
+            Scalar(connection, "PRAGMA user_version");
+        }
+        catch (SqliteException) when (!HasLogContent(path))
+        {
+            // A write-ahead-log save in a read-only folder cannot get its shared-memory file; with no log content
+            // to replay, reading it as an unchanging file is exact.
+            connection.Dispose();
+            LoadImmutable(path, into);
+            return;
+        }
+        LoadOpened(connection, into);
+    }
+
+    private static void LoadImmutable(string path, Dictionary<string, PrefValue> into)
+    {
+        var uri = new UriBuilder { Scheme = "file", Host = "", Path = Path.GetFullPath(path), Query = "immutable=1" };
+        using var connection = new SqliteConnection(ConnectionString(uri.Uri.AbsoluteUri, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        LoadOpened(connection, into);
+    }
+
+    private static bool HasLogContent(string path)
+    {
+        var wal = new FileInfo(path + "-wal");
+        return wal.Exists && wal.Length > 0;
+    }
+
+    private static void LoadOpened(SqliteConnection connection, Dictionary<string, PrefValue> into)
+    {
+        CheckIntegrity(connection);
+        long version = Scalar(connection, "PRAGMA user_version");
+        if (version > SchemaVersion)
+            throw new SaveFileException(SaveFileProblem.NewerVersion, $"schema version {version}, this build reads up to {SchemaVersion}");
+        LoadChecked(connection, version, into);
+    }
+
+    // A file without the table is fresh only when it holds nothing at all; one with other tables is some other
+    // program's database, never to be written into.
+    private static void LoadChecked(SqliteConnection connection, long version, Dictionary<string, PrefValue> into)
+    {
+        bool hasTable = Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") > 0;
+        if (hasTable)
+        {
+            Load(connection, into);
+            return;
+        }
+        if (version == SchemaVersion)
+            throw new SaveFileException(SaveFileProblem.Damaged, "the prefs table is missing");
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_master") > 0)
+            throw new SaveFileException(SaveFileProblem.Damaged, "it is not a MechShift save (it holds other tables)");
+    }
+
+    /// <summary>
+    /// Copies everything committed from the write-ahead log into the file itself and empties the log, so the file
+    /// alone holds the progress (a player's backup copy of it is whole).
+    /// </summary>
+    /// <exception cref="SqliteException">The checkpoint could not run (the file is busy or the disk failed).</exception>
+    public void Checkpoint()
+    {
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+        using SqliteDataReader reader = command.ExecuteReader();
+        // One row: busy flag, log frames, frames checkpointed; busy means another connection kept part of it.
+        if (reader.Read() && reader.GetInt64(0) != 0)
+            throw new SqliteException("the save file is busy; the checkpoint was not completed", 5);
     }
 
     /// <summary>Writes the current value of every key in <paramref name="keys"/> in one transaction, or none of them.</summary>
@@ -145,10 +231,10 @@ internal sealed class SaveDatabase : IDisposable
     }
 
     // Pooling off: a pooled handle would keep the file open after Dispose, so it could not be moved aside or deleted.
-    internal static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    internal static string ConnectionString(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWriteCreate) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = mode,
         Cache = SqliteCacheMode.Private,
         Pooling = false,
         DefaultTimeout = BusyTimeoutSeconds,
@@ -201,6 +287,10 @@ internal sealed class SaveDatabase : IDisposable
             throw new SaveFileException(SaveFileProblem.Damaged, $"key '{key}' holds {value}, outside the 32-bit range");
         return (int)value;
     }
+
+    /// <summary>SQLite messages may span lines; a log line must not.</summary>
+    internal static string OneLine(string message) =>
+        message.Contains('\n') || message.Contains('\r') ? string.Join(" ", message.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) : message;
 
     private static long Scalar(SqliteConnection connection, string sql)
     {

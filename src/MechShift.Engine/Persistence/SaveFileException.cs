@@ -8,6 +8,9 @@ internal enum SaveFileProblem
 
     /// <summary>Written by a newer schema; left untouched so that newer build can still read it.</summary>
     NewerVersion,
+
+    /// <summary>Read fine but cannot be written (a read-only file or folder); its values were loaded.</summary>
+    ReadOnly,
 }
 
 internal sealed class SaveFileException(SaveFileProblem problem, string message) : Exception(message)

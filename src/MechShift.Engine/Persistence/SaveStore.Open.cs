@@ -32,9 +32,27 @@ public sealed partial class SaveStore
         }
         catch (Exception e)
         {
-            return Unavailable(path, $"its folder cannot be created: {e.Message}", log, fileKept: false);
+            return Unavailable(path, $"its folder cannot be created: {OneLine(e.Message)}", log, fileKept: false);
         }
 
+        // One copy of the game per save: the second one reads the progress but never writes over the first's.
+        SaveFileLock? fileLock = SaveFileLock.TryAcquire(fullPath, out string? lockError);
+        if (fileLock is null)
+        {
+            log.Warn($"save: {fullPath} is in use by another copy of the game ({OneLine(lockError)}); showing its progress without saving");
+            return ReadOnlyCopy(fullPath,
+                $"MechShift is already running on the data folder {Path.GetDirectoryName(fullPath)}. This copy shows your progress but will not save it; close the other copy to play with saving.",
+                log);
+        }
+
+        SaveStore store = OpenLocked(fullPath, log);
+        if (store._database is null) fileLock.Dispose();
+        else store._lock = fileLock;
+        return store;
+    }
+
+    private static SaveStore OpenLocked(string fullPath, Log log)
+    {
         Dictionary<string, PrefValue> values = NewValues();
         try
         {
@@ -49,13 +67,44 @@ public sealed partial class SaveStore
                 $"Your save at {fullPath} is from a newer version of MechShift, so it was left untouched and progress in this session will not be saved.",
                 log);
         }
+        catch (SaveFileException e) when (e.Problem == SaveFileProblem.ReadOnly)
+        {
+            log.Warn($"save: {fullPath} cannot be written ({e.Message}); showing its {values.Count} keys without saving");
+            return new SaveStore(null, values, null, CannotWrite(fullPath), log);
+        }
         catch (Exception e) when (IsDamage(e))
         {
-            return RecoverDamaged(fullPath, e.Message, log);
+            return RecoverDamaged(fullPath, OneLine(e.Message), log);
+        }
+        catch (Exception e) when (File.Exists(fullPath))
+        {
+            // Not writable at all (a read-only folder, a file SQLite will only read): the progress can still be shown.
+            log.Warn($"save: {fullPath} cannot be opened for writing ({OneLine(e.Message)}); trying to read it");
+            return ReadOnlyCopy(fullPath, CannotWrite(fullPath), log);
         }
         catch (Exception e)
         {
-            return Unavailable(fullPath, e.Message, log, fileKept: File.Exists(fullPath));
+            return Unavailable(fullPath, OneLine(e.Message), log, fileKept: false);
+        }
+    }
+
+    private static string CannotWrite(string fullPath) =>
+        $"Your save at {fullPath} cannot be written (the file or its folder is read-only). Your progress is shown, but nothing from this session will be saved.";
+
+    private static SaveStore ReadOnlyCopy(string fullPath, string message, Log log)
+    {
+        if (!File.Exists(fullPath))
+            return new SaveStore(null, NewValues(), null, message, log);
+        Dictionary<string, PrefValue> values = NewValues();
+        try
+        {
+            SaveDatabase.LoadReadOnly(fullPath, values);
+            log.Info($"save: read {fullPath} ({values.Count} keys); not saving this session");
+            return new SaveStore(null, values, null, message, log);
+        }
+        catch (Exception e) when (e is SqliteException or SaveFileException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            return Unavailable(fullPath, OneLine(e.Message), log, fileKept: true);
         }
     }
 
@@ -96,10 +145,12 @@ public sealed partial class SaveStore
         }
         catch (Exception e)
         {
-            log.Warn($"save: a fresh save at {fullPath} cannot be created ({e.Message}); not saving this session");
+            log.Warn($"save: a fresh save at {fullPath} cannot be created ({OneLine(e.Message)}); not saving this session");
             return new SaveStore(null, NewValues(), null, cannotStart, log);
         }
     }
+
+    private static string OneLine(string? message) => SaveDatabase.OneLine(message ?? "");
 
     private static SaveStore Unavailable(string path, string reason, Log log, bool fileKept)
     {

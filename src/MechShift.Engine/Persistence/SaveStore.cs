@@ -22,6 +22,8 @@ public sealed partial class SaveStore : IDisposable
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly Log? _log;
     private SaveDatabase? _database;
+    private SaveFileLock? _lock;
+    private bool _checkpointFailed;
     private int _failedCommits;
     private bool _disposed;
 
@@ -112,9 +114,9 @@ public sealed partial class SaveStore : IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            LastCommitError = e.Message;
+            LastCommitError = SaveDatabase.OneLine(e.Message);
             if (_failedCommits++ == 0)
-                _log?.Warn($"save: commit to {FilePath} failed, keeping {_dirty.Count} changes for the next attempt: {e.Message}");
+                _log?.Warn($"save: commit to {FilePath} failed, keeping {_dirty.Count} changes for the next attempt: {LastCommitError}");
             return;
         }
 
@@ -127,16 +129,38 @@ public sealed partial class SaveStore : IDisposable
         _dirty.Clear();
     }
 
+    /// <summary>
+    /// Commits, then moves the write-ahead log into the save file itself (the engine calls it on scene change and
+    /// quit), so that a copy of the file alone is a whole backup. A failure is logged once and retried next time.
+    /// </summary>
+    public void Checkpoint()
+    {
+        Commit();
+        if (_database is null || _disposed) return;
+        try
+        {
+            _database.Checkpoint();
+            _checkpointFailed = false;
+        }
+        catch (Exception e) when (e is SqliteException or IOException)
+        {
+            if (!_checkpointFailed) _log?.Warn($"save: checkpoint of {FilePath} failed (the log keeps the progress): {SaveDatabase.OneLine(e.Message)}");
+            _checkpointFailed = true;
+        }
+    }
+
     /// <summary>Commits what is pending, then closes the file. Changes that still cannot be written are logged as lost.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
-        Commit();
+        Checkpoint();
         if (_dirty.Count > 0)
             _log?.Error($"save: closing {FilePath} with {_dirty.Count} changes that could not be written ({string.Join(", ", _dirty.Take(8))}): {LastCommitError}");
         _database?.Dispose();
         _database = null;
+        _lock?.Dispose();
+        _lock = null;
         _disposed = true;
     }
 

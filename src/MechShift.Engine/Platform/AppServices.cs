@@ -34,11 +34,11 @@ public sealed class AppServices(Log log, string dataFolder)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.Warn($"link refused (only http and https open): {Sanitize(url)}");
+            log.Warn($"link refused (only http and https open): {Sanitize(uri != null ? Shown(uri) : url)}");
             return false;
         }
         OpenedLinks.Add(uri.AbsoluteUri);
-        log.Info($"opening link {uri.GetLeftPart(UriPartial.Path)}");
+        log.Info($"opening link {Shown(uri)}");
         try
         {
             LinkOpener?.Invoke(uri);
@@ -50,6 +50,11 @@ public sealed class AppServices(Log log, string dataFolder)
         }
         return true;
     }
+
+    // What a log may show of a link: never its user name or password, nor the query that may carry a token.
+    private static string Shown(Uri uri) => uri.IsAbsoluteUri
+        ? uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped)
+        : uri.OriginalString;
 
     private static string Sanitize(string s) => s.Length > 80 ? s[..80] + "…" : s.Replace('\n', ' ').Replace('\r', ' ');
 

@@ -11,6 +11,7 @@ public sealed class SaveStoreRecoveryTests
     [InlineData("a real save cut short")]
     [InlineData("a SQLite file whose prefs table has other columns")]
     [InlineData("a row whose integer column holds text")]
+    [InlineData("another program's SQLite database")]
     public void An_unreadable_save_is_kept_as_a_backup_and_play_goes_on_with_a_fresh_one(string damage)
     {
         using var folder = new SaveTestFolder();
@@ -29,6 +30,7 @@ public sealed class SaveStoreRecoveryTests
             Assert.Contains(backup, store.RecoveryMessage);
             Assert.Contains("fresh save was started", store.RecoveryMessage);
             Assert.NotEmpty(folder.Warnings);
+            Assert.All(folder.Log.Recent, line => Assert.DoesNotContain('\n', line));
             Assert.Empty(store.Keys);
 
             store.SetInt("coins", 25);
@@ -113,6 +115,9 @@ public sealed class SaveStoreRecoveryTests
             case "a row whose integer column holds text":
                 WriteSqlite(path, "PRAGMA user_version = 1", SchemaSql, "INSERT INTO prefs VALUES ('coins', 1, 'lots', NULL, NULL)");
                 break;
+            case "another program's SQLite database":
+                WriteSqlite(path, "CREATE TABLE contacts(name TEXT, phone TEXT)", "INSERT INTO contacts VALUES ('Ann', '555')");
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
@@ -133,8 +138,10 @@ public sealed class SaveStoreRecoveryTests
         return bytes;
     }
 
+    // The empty lock file beside the save is the one thing a store may leave; the save itself must be untouched.
     private static string[] Snapshot(string root) =>
         Directory.GetFileSystemEntries(root, "*", SearchOption.AllDirectories)
+            .Where(p => !p.EndsWith(".lock", StringComparison.Ordinal))
             .Select(p => File.Exists(p) ? $"{p} {Convert.ToHexString(File.ReadAllBytes(p))}" : p)
             .Order(StringComparer.Ordinal)
             .ToArray();

@@ -25,6 +25,23 @@ public class AppServicesTests
     }
 
     [Theory]
+    [InlineData("https://ann:hunter2@example.org/store?token=abc")]
+    [InlineData("ftp://ann:hunter2@example.org/")]
+    public void The_log_never_shows_the_user_info_or_query_of_a_link(string url)
+    {
+        using var log = new Log { EchoToStderr = false };
+        var app = new AppServices(log, Path.GetTempPath());
+        app.OpenUrl(url);
+        Assert.NotEmpty(log.Recent);
+        Assert.All(log.Recent, line =>
+        {
+            Assert.DoesNotContain("hunter2", line);
+            Assert.DoesNotContain("ann", line);
+            Assert.DoesNotContain("token", line);
+        });
+    }
+
+    [Theory]
     [InlineData("2048", 2048)]
     [InlineData("0", null)]
     [InlineData("-5", null)]
