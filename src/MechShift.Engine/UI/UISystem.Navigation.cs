@@ -74,7 +74,9 @@ public sealed partial class UISystem
     private void ProcessNavigation()
     {
         var input = _world.Input;
-        if (Focused != null && !Focused.IsOperable) Focused = null;
+        // A panel opened over the focused control (the ad card, a pop-up) takes it out of reach: Enter must not press
+        // what the player cannot see.
+        if (Focused != null && (!Focused.IsOperable || !TryFindPressPoint(Focused, out _, out _))) Focused = null;
         bool tab = input.GetKeyDown(Key.Tab);
         int dx = 0, dy = 0;
         bool pad = false;

@@ -46,7 +46,12 @@ public sealed partial class UISystem : IWorldSystem
     /// <summary>The control with keyboard focus (Tab, arrows, Enter), or null.</summary>
     public Selectable? Focused { get; private set; }
 
-    public void SetFocus(Selectable? s) => Focused = s != null && s.IsOperable && s.Focusable ? s : null;
+    /// <summary>Focuses a control a pointer could reach now; a covered, hidden or disabled one leaves nothing focused.</summary>
+    public void SetFocus(Selectable? s)
+    {
+        if (s != null && s.IsOperable && s.Focusable) Layout();
+        Focused = s != null && s.IsOperable && s.Focusable && TryFindPressPoint(s, out _, out _) ? s : null;
+    }
 
     internal void AddCanvas(Canvas c)
     {

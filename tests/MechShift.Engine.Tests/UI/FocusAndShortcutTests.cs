@@ -87,6 +87,35 @@ public sealed class FocusAndShortcutTests
         Assert.Null(ui.Focused); // the focused control went away
     }
 
+    [Theory]
+    [InlineData("a panel on the same canvas")]
+    [InlineData("a canvas above")]
+    public void A_control_covered_after_it_took_focus_can_be_neither_operated_nor_focused(string cover)
+    {
+        using var t = new TestWorld();
+        var canvas = UIBuild.Canvas("Menu", 0);
+        var buy = UIBuild.Button(canvas, "Buy", 100, 100);
+        int buys = 0;
+        buy.OnClick.AddListener(() => buys++);
+        var ui = UISystem.Of(t.World);
+        Tap(t, Key.Tab);
+        Assert.Same(buy, ui.Focused);
+
+        var over = cover == "a canvas above" ? UIBuild.Canvas("AdCard", 1000) : canvas;
+        UIBuild.Panel(over, "Card", 0, 0, 1920, 1080);
+        t.Frames(1);
+        Tap(t, Key.Enter);
+        t.World.Input.SetGamepadButton(GamepadButton.A, true);
+        t.Frames(1);
+        t.World.Input.SetGamepadButton(GamepadButton.A, false);
+        t.Frames(1);
+
+        Assert.Equal(0, buys);
+        Assert.Null(ui.Focused);
+        ui.SetFocus(buy);
+        Assert.Null(ui.Focused);
+    }
+
     [Fact]
     public void A_shortcut_presses_like_a_pointer_and_a_hold_control_holds_while_the_key_is_down()
     {
