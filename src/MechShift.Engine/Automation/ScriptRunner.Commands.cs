@@ -19,6 +19,8 @@ public sealed partial class ScriptRunner
         {
             case "start":
                 if (!_world.Scenes.Exists(0)) throw Bad("no scene has build index 0");
+                // A launch starts unfrozen; a pause left over from earlier lines must not hold the boot scene's waits.
+                _world.Time.TimeScale = 1f;
                 _world.Scenes.LoadNow("0");
                 break;
             case "load":

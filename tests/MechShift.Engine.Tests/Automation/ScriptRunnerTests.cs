@@ -14,6 +14,16 @@ public sealed class ScriptRunnerTests
         Assert.Equal(0, code);
     }
 
+    [Fact]
+    public void Start_begins_a_run_at_time_scale_1_as_a_launch_does_even_after_a_pause()
+    {
+        using var f = new ScriptFixture();
+        f.World.Time.TimeScale = 0f; // a pause menu or a pop-up froze the game earlier
+        var (code, message) = f.Run("start\nexpect timescale 1\nrun 0.5\nexpect scene Fixture");
+        Assert.Null(message);
+        Assert.Equal(0, code);
+    }
+
     [Theory]
     [InlineData("Locked", "'Locked' is not interactable")]
     [InlineData("Hidden", "'Hidden' is inactive")]
