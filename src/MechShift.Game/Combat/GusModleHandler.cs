@@ -1,5 +1,5 @@
 using MechShift.Engine.Core;
-using MechShift.Game.Showroom;
+using MechShift.Game.Core;
 
 namespace MechShift.Game.Combat;
 
@@ -11,7 +11,7 @@ public class GusModleHandler : Behaviour
     protected override void OnEnable()
     {
         for (int i = 0; i < GunsMesh.Length; i++) GunsMesh[i]?.SetActive(false);
-        int chosen = PlayerSelection.SelectedGunIndex;
+        int chosen = Selections.Gun;
         if ((uint)chosen < (uint)GunsMesh.Length) GunsMesh[chosen]?.SetActive(true);
     }
 }

@@ -156,9 +156,6 @@ public partial class GamePlayManager
         Kits.Character.AIRegistry.Of(World).SetTargetForAll(trasn, overrideCanSee: true);
     }
 
-    /// <summary>Retargets every enemy; the enemy kit installs it.</summary>
-    public static Action<Transform>? EnemyTargetHook { get; set; }
-
     public void DestroyAllAi()
     {
         foreach (var enemy in World.FindObjectsOfType<DestroySceneObject>(includeInactive: true))

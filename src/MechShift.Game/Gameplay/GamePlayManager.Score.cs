@@ -2,7 +2,6 @@ using System.Collections;
 using MechShift.Engine.Core;
 using MechShift.Engine.Timing;
 using MechShift.Game.Core;
-using MechShift.Game.Menus;
 using MechShift.Game.Rewards;
 using MechShift.Game.Services;
 using MechShift.Kits.Ads;
@@ -117,9 +116,9 @@ public partial class GamePlayManager
         DisableAllObjects();
         hud?.GeneralCanvas?.SetActive(false);
 
-        var mode = (All_Modes)ModeSelection.Selected_Mode;
+        var mode = (All_Modes)Selections.Mode;
         int done = PrefKeys.GetCompleteLevels(mode);
-        int level = LevelSelection.SelectedLevel;
+        int level = Selections.Level;
         if (level >= done && level <= LastProgressIndex) PrefKeys.SetCompleteLevels(mode, level + 1);
 
         GameAnalytics.ProgressionEvent(ProgressionStatus.Complete, LevelName + "_Completed");
@@ -165,7 +164,7 @@ public partial class GamePlayManager
     private void OfferFeaturedItem()
     {
         var store = PrefKeys.Store;
-        int item = FeaturedOfferFor(LevelSelection.SelectedLevel, k => store.GetInt(k, 0));
+        int item = FeaturedOfferFor(Selections.Level, k => store.GetInt(k, 0));
         if (item < 0) return;
         panelTounlockIndex = item;
         store.SetInt(FeatureKeysByItem[item] + "Claim", 1);

@@ -3,9 +3,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Game.Combat;
 using MechShift.Game.Core;
-using MechShift.Game.Menus;
 using MechShift.Game.Services;
-using MechShift.Game.Showroom;
 using MechShift.Kits.Ads;
 using MechShift.Kits.Analytics;
 using MechShift.Kits.Vehicles;
@@ -71,13 +69,13 @@ public partial class GamePlayManager : Behaviour
         DeviceCapabilitySetting.instance.Alive() ? DeviceCapabilitySetting.instance.capability : DeviceCapability.High;
 
     /// <summary>"Mode_" + mode + "_Level_" + the level number shown to the player.</summary>
-    public static string LevelName => $"Mode_{(All_Modes)ModeSelection.Selected_Mode}_Level_{LevelSelection.SelectedLevel + 1}";
+    public static string LevelName => $"Mode_{(All_Modes)Selections.Mode}_Level_{Selections.Level + 1}";
 
     protected override void Awake()
     {
         Singleton.ClaimOrDestroy(ref instance, this);
         _jobs = World.Jobs;
-        if (PlayerSelection.SelectedRobotIndex != 0) MaxPlayerHealthVal += PlayerSelection.SelectedRobotIndex * HealthPerRobotIndex;
+        if (Selections.Robot != 0) MaxPlayerHealthVal += Selections.Robot * HealthPerRobotIndex;
         CurrentHealth = MaxPlayerHealthVal;
     }
 
@@ -94,10 +92,10 @@ public partial class GamePlayManager : Behaviour
             SetFarClip(TankCamera, 200f);
             RacingPArticles?.SetActive(false);
         }
-        Selected_Robot = Pick(RobotObject, PlayerSelection.SelectedRobotIndex);
-        Selected_Car = Pick(CarObject, PlayerSelection.SelectedCarIndex);
-        Selected_Bus = Pick(BusObject, PlayerSelection.SelectedBusIndex);
-        SelectedJet = Pick(JetsObject, PlayerSelection.SelectedJetIndex);
+        Selected_Robot = Pick(RobotObject, Selections.Robot);
+        Selected_Car = Pick(CarObject, Selections.Car);
+        Selected_Bus = Pick(BusObject, Selections.Bus);
+        SelectedJet = Pick(JetsObject, Selections.Jet);
         SetUpCurrentActiveObject(Selected_Robot, RobotCanvasMainRig, RobotCamera);
         GameAnalytics.ProgressionEvent(ProgressionStatus.Start, LevelName + "_Started");
         GameAnalytics.LogEvent(LevelName + "_Started");
@@ -125,12 +123,12 @@ public partial class GamePlayManager : Behaviour
         CurrentPlayerState = TransformState.Robot;
         MoveToRandomSpawn();
         if (CurrentActivePlayer != null) MinimapFollow(CurrentActivePlayer.Transform);
-        LevelScore = (uint)LevelSelection.SelectedLevel < (uint)PointsToScore.Length ? PointsToScore[LevelSelection.SelectedLevel] : PointsToScore.LastOrDefault();
+        LevelScore = (uint)Selections.Level < (uint)PointsToScore.Length ? PointsToScore[Selections.Level] : PointsToScore.LastOrDefault();
         if (hud != null)
         {
             SetText(hud.ModeText, "Robot War");
-            SetText(hud.LevelText, (LevelSelection.SelectedLevel + 1).ToString());
-            SetText(hud.LevelNoText_Complete, (LevelSelection.SelectedLevel + 1).ToString());
+            SetText(hud.LevelText, (Selections.Level + 1).ToString());
+            SetText(hud.LevelNoText_Complete, (Selections.Level + 1).ToString());
             SetText(hud.ObjectiveScore, pointsScored + "/" + LevelScore);
         }
         ActiveCurrenObjects(true);
@@ -169,7 +167,7 @@ public partial class GamePlayManager : Behaviour
         hud?.ObjectivePanel?.SetActive(false);
         CreateAiFalse(true, false);
         RobotCanvasPanel?.SetActive(true);
-        if (ModeSelection.Selected_Mode == (int)All_Modes.Jet_Mode)
+        if (Selections.Mode == (int)All_Modes.Jet_Mode)
         {
             hud?.JetToRobotTransformBtn?.SetActive(false);
             TransformToJet();

@@ -1,7 +1,6 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
-using MechShift.Game.Menus;
 using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 using MechShift.Kits.Vehicles;
@@ -70,7 +69,7 @@ public class GamePlay_UiManager : Behaviour
     {
         ResumeMusic();
         SoundManager.Click();
-        LevelSelection.SelectedLevel += 1;
+        Selections.Level += 1;
         Time.TimeScale = 1f;
         LeaveBanners();
         SceneNavigation.LoadThroughLoadingScreen(World, PrefKeys.GamePlay_Scene);

@@ -4,7 +4,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Timing;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
-using MechShift.Game.Gameplay;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Menus;
@@ -15,7 +14,7 @@ namespace MechShift.Game.Menus;
 /// rectangle banner, then an asynchronous load; the screen hides itself the first frame the load reports done.
 /// Whole-run singleton; a second one destroys its own object. Main thread only.
 /// </summary>
-public class LoadingScript : Behaviour
+public class LoadingScript : Behaviour, ILoadingScreen
 {
     public const string StartLoadingTrigger = "StartLoading";
 
@@ -38,25 +37,18 @@ public class LoadingScript : Behaviour
     private static readonly WaitForSecondsRealtime TwoSeconds = new(2f);
     private static readonly WaitForSecondsRealtime FiveSeconds = new(5f);
 
-    private Action<string>? _hook;
     private bool _delaying;
 
     /// <summary>Between <see cref="loadScene"/> and the frame the new scene is ready.</summary>
     public bool IsBusy => _delaying || async != null;
 
-    protected override void Awake()
-    {
-        if (!Singleton.ClaimOrDestroy(ref instance, this, persistAcrossScenes: true)) return;
-        _hook = loadScene;
-        SceneNavigation.LoadingScreenHook = _hook;
-    }
+    protected override void Awake() => Singleton.ClaimOrDestroy(ref instance, this, persistAcrossScenes: true);
 
     // Turning the object off stops the delay; a later request must not read as busy forever.
     protected override void OnDisable() => _delaying = false;
 
     protected override void OnDestroy()
     {
-        if (_hook != null && SceneNavigation.LoadingScreenHook == _hook) SceneNavigation.LoadingScreenHook = null;
         if (ReferenceEquals(instance, this)) instance = null;
     }
 

@@ -16,5 +16,6 @@ internal static class ServicesStatics
         GameServicesScript.instance = null;
         InApp_Review._instance = null;
         MessagingCustomManager.ResetStatics();
+        NativeBannerAdSCript.isSceneLoading = false;
     }
 }

@@ -1,7 +1,7 @@
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;
-using MechShift.Game.Gameplay;
+using MechShift.Game.Core;
 using MechShift.Game.Menus;
 using MechShift.Kits.Ads;
 
