@@ -35,7 +35,8 @@ public sealed partial class DesktopHost : IDisposable
         _settings = settings;
         Renderer = new SceneRenderer(options.ShadowMapSize);
         Ui = new UiRenderer(FontLocator.Find(options.FontPath, world.Log));
-        world.App.LinkOpener = LinkOpener.Open;
+        world.App.LinkOpener = uri => LinkOpener.Open(uri, failed => world.Jobs.AddJob(() => world.App.ReportLinkFailed(failed)));
+        world.App.ClipboardWriter = Raylib.SetClipboardText;
     }
 
     public World World { get; }
@@ -194,6 +195,7 @@ public sealed partial class DesktopHost : IDisposable
         _disposed = true;
         SaveWindowSettings();
         World.App.LinkOpener = null;
+        World.App.ClipboardWriter = null;
         _audio.Shutdown();
         Ui.Dispose();
         Renderer.Dispose();

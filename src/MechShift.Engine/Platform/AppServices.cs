@@ -15,6 +15,18 @@ public sealed class AppServices(Log log, string dataFolder)
 
     public List<string> OpenedLinks { get; } = new();
 
+    /// <summary>
+    /// A link the machine could not open (no program for it, or the program failed), with its address, on the main
+    /// thread: the game shows the address so the player can copy it instead.
+    /// </summary>
+    public event Action<string>? LinkFailed;
+
+    /// <summary>Puts text on the system clipboard; set by the host. Headless runs only record it.</summary>
+    public Action<string>? ClipboardWriter { get; set; }
+
+    /// <summary>The last text the game copied.</summary>
+    public string? ClipboardText { get; private set; }
+
     public bool QuitRequested { get; private set; }
 
     public event Action? QuitRequestedEvent;
@@ -46,6 +58,7 @@ public sealed class AppServices(Log log, string dataFolder)
         catch (Exception e)
         {
             log.Warn($"link could not be opened: {e.Message}");
+            LinkFailed?.Invoke(uri.AbsoluteUri);
             return false;
         }
         return true;
@@ -55,6 +68,30 @@ public sealed class AppServices(Log log, string dataFolder)
     private static string Shown(Uri uri) => uri.IsAbsoluteUri
         ? uri.GetComponents(UriComponents.SchemeAndServer | UriComponents.Path, UriFormat.UriEscaped)
         : uri.OriginalString;
+
+    /// <summary>The host's report that an opened link failed later (its program ended in error); main thread only.</summary>
+    public void ReportLinkFailed(Uri uri)
+    {
+        log.Warn($"link could not be opened: {Shown(uri)}");
+        LinkFailed?.Invoke(uri.AbsoluteUri);
+    }
+
+    /// <summary>Copies text to the clipboard; false (and logged) when the machine refused it.</summary>
+    public bool CopyToClipboard(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ClipboardText = text;
+        try
+        {
+            ClipboardWriter?.Invoke(text);
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Warn($"clipboard refused the text: {e.Message}");
+            return false;
+        }
+    }
 
     private static string Sanitize(string s) => s.Length > 80 ? s[..80] + "…" : s.Replace('\n', ' ').Replace('\r', ' ');
 

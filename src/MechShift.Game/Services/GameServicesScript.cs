@@ -36,8 +36,8 @@ public class GameServicesScript : Behaviour
         }
     }
 
-    /// <summary>Asks the client to sign the player in; the outcome is not used. No signed-in test.</summary>
-    public void SignIn() => GameServicesClient.Of(World).SignInPlayer();
+    /// <summary>Asks the client to sign the player in; no signed-in test. <paramref name="then"/> runs when it completes.</summary>
+    public void SignIn(Action<bool>? then = null) => GameServicesClient.Of(World).SignInPlayer(then);
 
     public static bool IsPlayerSignedIn() => SignedInClient != null;
 

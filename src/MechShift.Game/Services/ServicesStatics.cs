@@ -17,5 +17,7 @@ internal static class ServicesStatics
         InApp_Review._instance = null;
         MessagingCustomManager.ResetStatics();
         NativeBannerAdSCript.isSceneLoading = false;
+        IconAdScrpt.index = 0;
+        LinkNotice.instance = null;
     }
 }
