@@ -97,6 +97,7 @@ public sealed class AppServices(Log log, string dataFolder)
 
     public void Quit()
     {
+        if (!QuitRequested) log.Info("quit requested");
         QuitRequested = true;
         QuitRequestedEvent?.Invoke();
     }

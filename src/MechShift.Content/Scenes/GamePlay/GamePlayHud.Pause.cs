@@ -13,11 +13,13 @@ public static partial class GamePlayHud
     private const string ControlKeys = "W A S D\nMouse\nSpace\nShift\nLeft click\nC / B\nR\nEsc";
     private const string ControlActions = "Move / drive\nLook and aim\nJump / brake\nSprint\nAttack\nTurn into car / bus\nBack to robot\nPause";
 
-    /// <summary>The pause menu: resume, restart and home on the left, the controls on the right.</summary>
+    private static readonly System.Numerics.Vector2 PauseCardSize = new(1180f, 720f);
+
+    /// <summary>The pause menu: resume, restart and home on the left (the services row below them), the controls on the right.</summary>
     private static void BuildPause(Transform root, GamePlay_UiManager ui)
     {
         var panel = Cover(root, nameof(GamePlay_UiManager.PausePanel), HudPalette.Dimmer, blocks: true).GameObject;
-        var cardSize = V(1180f, 620f);
+        var cardSize = PauseCardSize;
         var pt = panel.Transform;
         var card = Panel(pt, "Card", Center, V(0f, 0f), cardSize, HudPalette.PanelSolid, 36f, Center, blocks: true).Transform;
         Panel(card, "Ribbon", TopLeft, V(60f, 40f), V(440f, 88f), HudPalette.Accent, 44f);
@@ -30,7 +32,7 @@ public static partial class GamePlayHud
         Button(pt, nameof(GamePlay_UiManager.HomeBtn), "MAIN MENU", Center, OnCard(cardSize, TopLeft, V(60f, 452f)), V(440f, 104f), ButtonStyle.Quiet,
             Key.H, ui.HomeBtn, pivot: TopLeft);
 
-        var help = Panel(card, "Controls", TopRight, V(-50f, 40f), V(580f, 540f), HudPalette.PanelRaised, 28f).Transform;
+        var help = Panel(card, "Controls", TopRight, V(-50f, 40f), V(580f, 640f), HudPalette.PanelRaised, 28f).Transform;
         Label(help, "Caption", "CONTROLS", Top, V(0f, 20f), V(500f, 56f), 34f, HudPalette.Gold);
         Label(help, "Keys", ControlKeys, TopLeft, V(20f, 96f), V(220f, 430f), 32f, HudPalette.Text, TextAlignment.TopRight);
         Label(help, "Actions", ControlActions, TopLeft, V(264f, 96f), V(300f, 430f), 32f, HudPalette.TextDim, TextAlignment.TopLeft, bold: false);

@@ -47,6 +47,7 @@ public static partial class GamePlayHud
         BuildFailed(t, ui);
         BuildHealthOffer(t, ui, level);
         BuildPause(t, ui);
+        BuildServices(t, ui);
         return ui;
     }
 

@@ -45,6 +45,7 @@ public static partial class MainMenuScene
         menu.VisitShopPanel = BuildVisitShop(canvas, menu);
         menu.vcPanel = BuildVcPrompt(canvas, menu);
         menu.WatchVideoLevels = BuildWatchVideoLevels(canvas, levels);
+        BuildServices(canvas, menu.MainMenu);
 
         // Transport's "go" opens its showroom, wired here as the mode screen does not open it itself.
         go.OnClick.AddListener(() =>

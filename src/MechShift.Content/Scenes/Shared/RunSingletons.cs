@@ -13,7 +13,8 @@ namespace MechShift.Content.Scenes.Shared;
 /// <summary>
 /// The objects that live for the whole run whichever scene starts it: the advertising service, the sound
 /// manager with its two channels, the device tier, the owner of the video-not-available panel and the
-/// review asker, and the notice about an unreadable or unwritable save. Every scene builder calls <see cref="EnsureCreated"/>; only the first call builds.
+/// review asker, push messaging, the notice about an unreadable or unwritable save and the one showing a link
+/// no browser could open. Every scene builder calls <see cref="EnsureCreated"/>; only the first call builds.
 /// </summary>
 public static class RunSingletons
 {
@@ -40,6 +41,8 @@ public static class RunSingletons
         CreateDeviceTier(root.Transform);
         CreateInApps(root.Transform);
         Child(root.Transform, "InApp_Review").AddComponent<InApp_Review>();
+        // It makes its own object outlive scene loads, so it stands alone rather than under this root.
+        new GameObject(world, nameof(MessagingCustomManager)).AddComponent<MessagingCustomManager>();
     }
 
     private static void CreateSound(Transform parent)
@@ -71,6 +74,7 @@ public static class RunSingletons
         var inApps = go.AddComponent<CustomInAppsScript>();
         inApps.VideoNotAvailable = VideoNotAvailablePanel.Build(go.Transform);
         SaveNoticePanel.Build(go.Transform);
+        LinkNoticePanel.Build(go.Transform);
     }
 
     private static GameObject Child(Transform parent, string name)

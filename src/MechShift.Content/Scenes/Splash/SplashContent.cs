@@ -4,7 +4,7 @@ namespace MechShift.Content.Scenes.Splash;
 public static class SplashContent
 {
     /// <summary>The privacy policy page opened from the consent panel.</summary>
-    public const string PrivacyPolicyLink = "https://mechshift.example/privacy";
+    public const string PrivacyPolicyLink = Tables.ServiceLinks.PrivacyPolicy;
 
     /// <summary>Intro pages, one tip each: three, so the ten seconds of loading show one and the next button two more.</summary>
     public static readonly (string Title, string Body)[] IntroPages =
