@@ -25,6 +25,24 @@ public class AchivementsHandler : Behaviour
 
     protected override void OnEnable() => Refresh();
 
+    /// <summary>The openers of the panel (home screen, pause menu).</summary>
+    public void ShowAchievementsPanel()
+    {
+        ClickSound();
+        GameObject.SetActive(true);
+    }
+
+    public void CloseAchievementsPanel()
+    {
+        ClickSound();
+        GameObject.SetActive(false);
+    }
+
+    private static void ClickSound()
+    {
+        if (SoundManager.instance.Alive()) SoundManager.instance!.ButtonClickSound_Play();
+    }
+
     public void Refresh()
     {
         var store = PrefKeys.Store;

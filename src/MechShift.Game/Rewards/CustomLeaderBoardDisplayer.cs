@@ -69,6 +69,19 @@ public class CustomLeaderBoardDisplayer : Behaviour
         DisplayLeaderBoard(0);
     }
 
+    /// <summary>The openers of the panel (home screen, pause menu).</summary>
+    public void ShowLeaderBoardPanel()
+    {
+        ClickSound();
+        GameObject.SetActive(true);
+    }
+
+    public void CloseLeaderBoardPanel()
+    {
+        ClickSound();
+        GameObject.SetActive(false);
+    }
+
     /// <summary>Tab buttons: shows board <paramref name="leaderboardindex"/> (0 kills, 1 cars, 2 third, else tank wins).</summary>
     public void DisplayLeaderBoard(int leaderboardindex)
     {
@@ -192,6 +205,11 @@ public class CustomLeaderBoardDisplayer : Behaviour
     private static void SetText(GameObject? go, string value)
     {
         if (go?.GetComponent<Text>() is { } text) text.Value = value;
+    }
+
+    private static void ClickSound()
+    {
+        if (Core.SoundManager.instance.Alive()) Core.SoundManager.instance!.ButtonClickSound_Play();
     }
 
     private static bool Online() => AdsManager.Instance is { } ads && ads.Alive() && ads.IsInternetAvailable();

@@ -79,6 +79,9 @@ public sealed class GamePlaySceneWiringTests
         _ => null,
     };
 
+    // A button bound with an argument carries it in its name: "DisplayLeaderBoard(2)".
+    private static string OperationOf(string name) => name.IndexOf('(') is int open and > 0 ? name[..open] : name;
+
     [Fact]
     public void Every_button_has_a_shortcut_and_one_no_field_names_is_named_after_an_operation()
     {
@@ -88,14 +91,16 @@ public sealed class GamePlaySceneWiringTests
         var heli = w.Only<Game.Modes.HelicopterController>();
         var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
-            .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods()).Select(m => m.Name).ToHashSet();
+            .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods())
+            .Concat(typeof(Game.Rewards.CustomLeaderBoardDisplayer).GetMethods()).Concat(typeof(Game.Rewards.AchivementsHandler).GetMethods())
+            .Concat(typeof(Game.Rewards.UIScript).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();
         Assert.NotEmpty(buttons);
         Assert.All(buttons, b => Assert.True(b.Shortcut != null, $"{b.GameObject.Path} has no shortcut"));
         Assert.All(buttons.Where(b => !named.Contains(b.GameObject)),
-            b => Assert.True(operations.Contains(b.GameObject.Name), $"{b.GameObject.Path} is not named after an operation"));
+            b => Assert.True(operations.Contains(OperationOf(b.GameObject.Name)), $"{b.GameObject.Path} is not named after an operation"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 using MechShift.Game.Gameplay;
+using MechShift.Game.Rewards;
 using MechShift.Game.Services;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
@@ -21,10 +22,10 @@ public static partial class GamePlayHud
         pause.AddComponent<NativeBannerAdSCript>();
         var pt = pause.Transform;
         var boardOpener = Node(pt, "PlayServicesBtns[2]", Center, OnCard(PauseCardSize, TopLeft, V(60f, 584f)), V(212f, 96f), TopLeft);
-        Button(boardOpener.Transform, "OpenLeaderboard", "LEADERBOARD", Center, V(0f, 0f), V(212f, 96f), ButtonStyle.Secondary, Key.L,
-            () => leaderboard.SetActive(true), 24f);
+        Button(boardOpener.Transform, nameof(CustomLeaderBoardDisplayer.ShowLeaderBoardPanel), "LEADERBOARD", Center, V(0f, 0f), V(212f, 96f), ButtonStyle.Secondary, Key.L,
+            leaderboard.GetComponent<CustomLeaderBoardDisplayer>()!.ShowLeaderBoardPanel, 24f);
         services.PlayServicesBtns = [.. services.PlayServicesBtns, boardOpener];
-        Button(pt, "OpenAchievements", "ACHIEVEMENTS", Center, OnCard(PauseCardSize, TopLeft, V(288f, 584f)), V(212f, 96f), ButtonStyle.Secondary, Key.K,
-            () => achievements.SetActive(true), 24f, TopLeft);
+        Button(pt, nameof(AchivementsHandler.ShowAchievementsPanel), "ACHIEVEMENTS", Center, OnCard(PauseCardSize, TopLeft, V(288f, 584f)), V(212f, 96f), ButtonStyle.Secondary, Key.K,
+            achievements.GetComponent<AchivementsHandler>()!.ShowAchievementsPanel, 24f, TopLeft);
     }
 }

@@ -8,7 +8,10 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
+using MechShift.Engine.Rendering.Procedural;
+using MechShift.Content.Scenes.GamePlay.Combat;
 using MechShift.Game.Gameplay;
+using MechShift.Game.Gameplay.Cutscenes;
 
 namespace MechShift.Content.Scenes.GamePlay;
 
@@ -42,6 +45,9 @@ public static class PickupPool
 
     public static PickUpPooling Build()
     {
+        Physics.IgnoreLayerCollision(CombatLayers.Remains, CombatLayers.Player);
+        Physics.IgnoreLayerCollision(CombatLayers.Remains, CombatLayers.Enemy);
+        Physics.IgnoreLayerCollision(CombatLayers.Remains, CombatLayers.Remains);
         var pool = new GameObject(nameof(PickUpPooling)).AddComponent<PickUpPooling>();
         ObjectTemplate[] templates = [Skeleton(), Collectable(1, PickupKind.Coin, CoinTag), Collectable(2, PickupKind.Diamond, DiamondTag), Explosion(), Burst()];
         pool.poolingObjects = new PoolingObject[Entries.Count];
@@ -56,20 +62,65 @@ public static class PickupPool
         go.AddComponent<SelfHidingPopup>().time = Entries[entry].Seconds;
     });
 
+    /// <summary>
+    /// A soldier's remains: a standing skeleton of loose bones, each a light rigid body, that the collapse of
+    /// <see cref="SkeletonAnimTrigger"/> throws down; the animator's three collapse states each raise their own puff
+    /// of dust at its feet.
+    /// </summary>
     private static ObjectTemplate Skeleton() => Template(0, go =>
     {
-        var r = go.AddComponent<MeshRenderer>();
-        r.Material = KitMaterials.Lit;
-        r.Mesh = MeshCache.Get("pool/skeleton", b =>
+        var bone = Palette.Horn;
+        var pieces = new List<Rigidbody>();
+        void Piece(string name, Vector3 at, Vector3 size, Action<MeshBuilder> shape)
         {
-            var bone = Palette.Horn;
-            b.Sphere(0.28f, 1, new Vector3(0f, 0.26f, 0f), bone);
-            b.Box(new Vector3(0.9f, 0.12f, 0.12f), new Vector3(0.5f, 0.08f, 0.2f), bone, 0.03f);
-            b.Box(new Vector3(0.12f, 0.12f, 0.8f), new Vector3(-0.3f, 0.08f, 0.5f), bone, 0.03f);
-            b.Box(new Vector3(0.7f, 0.1f, 0.1f), new Vector3(0.1f, 0.06f, -0.5f), bone, 0.03f);
-            b.Box(new Vector3(0.5f, 0.2f, 0.3f), new Vector3(-0.2f, 0.1f, -0.1f), Palette.UniformDark, 0.05f);
+            var piece = new GameObject(name) { Layer = CombatLayers.Remains };
+            piece.Transform.SetParent(go.Transform, false);
+            piece.Transform.LocalPosition = at;
+            var r = piece.AddComponent<MeshRenderer>();
+            r.Material = KitMaterials.Lit;
+            r.Mesh = MeshCache.Get("pool/skeleton/" + name, shape);
+            piece.AddComponent<BoxCollider>().Size = size;
+            var body = piece.AddComponent<Rigidbody>();
+            body.Mass = 3f;
+            body.Drag = 0.3f;
+            body.AngularDrag = 0.8f;
+            pieces.Add(body);
+        }
+        Piece("Skull", new Vector3(0f, 1.55f, 0f), new Vector3(0.4f), b => b.Sphere(0.22f, 1, Vector3.Zero, bone));
+        Piece("Ribs", new Vector3(0f, 1.12f, 0f), new Vector3(0.5f, 0.45f, 0.28f), b =>
+        {
+            b.Box(new Vector3(0.5f, 0.45f, 0.26f), Vector3.Zero, bone, 0.05f);
+            b.Box(new Vector3(0.54f, 0.2f, 0.3f), new Vector3(0f, -0.08f, 0f), Palette.UniformDark, 0.05f);
         });
+        Piece("Pelvis", new Vector3(0f, 0.8f, 0f), new Vector3(0.4f, 0.18f, 0.22f), b => b.Box(new Vector3(0.4f, 0.18f, 0.22f), Vector3.Zero, bone, 0.04f));
+        Piece("ArmL", new Vector3(-0.36f, 1.12f, 0f), new Vector3(0.1f, 0.55f, 0.1f), b => b.Box(new Vector3(0.1f, 0.55f, 0.1f), Vector3.Zero, bone, 0.03f));
+        Piece("ArmR", new Vector3(0.36f, 1.12f, 0f), new Vector3(0.1f, 0.55f, 0.1f), b => b.Box(new Vector3(0.1f, 0.55f, 0.1f), Vector3.Zero, bone, 0.03f));
+        Piece("LegL", new Vector3(-0.13f, 0.38f, 0f), new Vector3(0.12f, 0.7f, 0.12f), b => b.Box(new Vector3(0.12f, 0.7f, 0.12f), Vector3.Zero, bone, 0.03f));
+        Piece("LegR", new Vector3(0.13f, 0.38f, 0f), new Vector3(0.12f, 0.7f, 0.12f), b => b.Box(new Vector3(0.12f, 0.7f, 0.12f), Vector3.Zero, bone, 0.03f));
+        Shell(go, "Dust", EffectKind.BurstRing, new Vector3(0f, 0.05f, 0f), 1.6f, KitMaterials.Effect(Palette.Smoke.WithAlpha(0.45f)));
+        var anim = go.AddComponent<Animator>();
+        anim.Controller = Collapse;
+        var remains = go.AddComponent<SkeletonAnimTrigger>();
+        remains.anim = anim;
+        remains.Pieces = pieces.ToArray();
     });
+
+    // The three collapses of the remains: a slow topple, a quick drop, a burst; each state grows and fades the dust.
+    private static readonly AnimatorController Collapse = CollapseStates();
+
+    private static AnimatorController CollapseStates()
+    {
+        var c = new AnimatorController("SkeletonCollapse");
+        (float Seconds, float Size)[] dust = [(1.1f, 1.2f), (0.6f, 0.9f), (0.8f, 1.6f)];
+        for (int i = 0; i < SkeletonAnimTrigger.States.Length; i++)
+        {
+            var state = c.AddState(SkeletonAnimTrigger.States[i], dust[i].Seconds, loop: false);
+            state.AddTrack("Dust", PoseChannel.Scale, PoseCurve.Keys(false,
+                new PoseKey(0f, new Vector3(0.2f, 1f, 0.2f)), new PoseKey(0.5f, new Vector3(dust[i].Size, 1f, dust[i].Size)), new PoseKey(1f, new Vector3(0.01f))));
+        }
+        c.DefaultState = SkeletonAnimTrigger.States[0];
+        return c;
+    }
 
     /// <summary>A coin or gem of the kit that turns and bobs, with a trigger the player collects it by.</summary>
     private static ObjectTemplate Collectable(int entry, PickupKind kind, string tag) => Template(entry, go =>

@@ -4,6 +4,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 using MechShift.Game.Menus;
+using MechShift.Game.Rewards;
 using MechShift.Game.Services;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
@@ -21,10 +22,10 @@ public static partial class MainMenuScene
         var row = Node(home.Transform, "ServiceButtons", BottomLeft, V(60f, -40f), V(540f, 110f), BottomLeft).Transform;
         // Only the leaderboard needs the game-services client; the achievements are the game's own counters.
         var boardOpener = Node(row, "PlayServicesBtns[2]", Left, V(0f, 0f), V(240f, 104f), Left);
-        Button(boardOpener.Transform, "OpenLeaderboard", "LEADERBOARD", Center, V(0f, 0f), V(240f, 104f), ButtonStyle.Secondary, Key.L,
-            () => leaderboard.SetActive(true), 26f);
+        Button(boardOpener.Transform, nameof(CustomLeaderBoardDisplayer.ShowLeaderBoardPanel), "LEADERBOARD", Center, V(0f, 0f), V(240f, 104f), ButtonStyle.Secondary, Key.L,
+            leaderboard.GetComponent<CustomLeaderBoardDisplayer>()!.ShowLeaderBoardPanel, 26f);
         services.PlayServicesBtns = [.. services.PlayServicesBtns, boardOpener];
-        Button(row, "OpenAchievements", "ACHIEVEMENTS", Left, V(256f, 0f), V(260f, 104f), ButtonStyle.Secondary, Key.A, () => achievements.SetActive(true), 26f, Left);
+        Button(row, nameof(AchivementsHandler.ShowAchievementsPanel), "ACHIEVEMENTS", Left, V(256f, 0f), V(260f, 104f), ButtonStyle.Secondary, Key.A, achievements.GetComponent<AchivementsHandler>()!.ShowAchievementsPanel, 26f, Left);
 
         // The standard banner takes the bottom centre, so the dialog openers stand in a column under the logo.
         var column = Node(home.Transform, "DialogButtons", TopLeft, V(60f, 250f), V(220f, 400f), TopLeft).Transform;

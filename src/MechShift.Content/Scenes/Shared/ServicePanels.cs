@@ -58,7 +58,7 @@ public static class ServicePanels
         {
             int tab = i;
             float x = first + i * (tabWidth + gap);
-            var button = Button(card, $"DisplayLeaderBoard({i})", TabCaptions[i], Top, V(x, 130f), V(tabWidth, 80f), ButtonStyle.Quiet, null,
+            var button = Button(card, $"DisplayLeaderBoard({i})", TabCaptions[i], Top, V(x, 130f), V(tabWidth, 80f), ButtonStyle.Quiet, Key.Digit1 + i,
                 () => board.DisplayLeaderBoard(tab), 28f);
             var selector = Panel(button.Transform, $"Selectors[{i}]", Bottom, V(0f, 0f), V(tabWidth - 40f, 8f), HudPalette.Accent, 4f, Bottom);
             selector.GameObject.SetActive(i == 0);
@@ -80,9 +80,10 @@ public static class ServicePanels
         board.LoadingPanel = loading;
 
         playServicesButtons = Node(card, "PlayServicesBtns[0]", Bottom, V(-260f, -40f), V(420f, 96f), Bottom);
-        Button(playServicesButtons.Transform, nameof(UIScript.ShowLeaderboards), "ALL BOARDS", Center, V(0f, 0f), V(420f, 96f), ButtonStyle.Secondary, null,
+        Button(playServicesButtons.Transform, nameof(UIScript.ShowLeaderboards), "ALL BOARDS", Center, V(0f, 0f), V(420f, 96f), ButtonStyle.Secondary, Key.B,
             ui.ShowLeaderboards, 32f);
-        Button(card, "CloseLeaderboard", "CLOSE", Bottom, V(260f, -40f), V(360f, 96f), ButtonStyle.Primary, Key.Escape, () => panel.SetActive(false), 36f);
+        Button(card, nameof(CustomLeaderBoardDisplayer.CloseLeaderBoardPanel), "CLOSE", Bottom, V(260f, -40f), V(360f, 96f), ButtonStyle.Primary, Key.Escape,
+            board.CloseLeaderBoardPanel, 36f);
         return panel;
     }
 
@@ -128,9 +129,10 @@ public static class ServicePanels
             handler.ComImage[i] = done.GameObject;
         }
         playServicesButtons = Node(card, "PlayServicesBtns[1]", Bottom, V(-260f, -40f), V(420f, 96f), Bottom);
-        Button(playServicesButtons.Transform, nameof(UIScript.ShowAchievements), "ONLINE LIST", Center, V(0f, 0f), V(420f, 96f), ButtonStyle.Secondary, null,
+        Button(playServicesButtons.Transform, nameof(UIScript.ShowAchievements), "ONLINE LIST", Center, V(0f, 0f), V(420f, 96f), ButtonStyle.Secondary, Key.O,
             ui.ShowAchievements, 32f);
-        Button(card, "CloseAchievements", "CLOSE", Bottom, V(260f, -40f), V(360f, 96f), ButtonStyle.Primary, Key.Escape, () => panel.SetActive(false), 36f);
+        Button(card, nameof(AchivementsHandler.CloseAchievementsPanel), "CLOSE", Bottom, V(260f, -40f), V(360f, 96f), ButtonStyle.Primary, Key.Escape,
+            handler.CloseAchievementsPanel, 36f);
         return panel;
     }
 

@@ -12,6 +12,9 @@ public static class CombatLayers
     /// <summary>Dragon spawn nodes: triggers far from the streets that only the spawner looks for.</summary>
     public const int DragonNodes = 11;
 
+    /// <summary>Loose bones of the remains: they fall on the ground and the buildings, and the fighters walk through them.</summary>
+    public const int Remains = 12;
+
     public const string EnemyTag = "Enemy";
     public const string PlayerTag = "Player";
     public const string HighwayTrafficTag = "HighwayTraffic";
