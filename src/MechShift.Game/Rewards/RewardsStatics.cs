@@ -3,7 +3,7 @@ using MechShift.Engine.Core;
 
 namespace MechShift.Game.Rewards;
 
-/// <summary>Puts the in-app rewards singleton back to empty; run by each new world.</summary>
+/// <summary>Puts the rewards' singletons back to empty; run by each new world.</summary>
 internal static class RewardsStatics
 {
 #pragma warning disable CA2255 // registered when the assembly loads, before any world of the process resets
@@ -14,5 +14,7 @@ internal static class RewardsStatics
     private static void Reset()
     {
         CustomInAppsScript.Instance = null;
+        AchievementsAndVCHandler.Instance = null;
+        UIScript.Instance = null;
     }
 }
