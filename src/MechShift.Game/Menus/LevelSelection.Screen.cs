@@ -29,6 +29,12 @@ public partial class LevelSelection
     /// <summary>The play button; hidden until a level is chosen.</summary>
     public GameObject? NextBtn;
 
+    /// <summary>
+    /// Transport's play button, shown instead of <see cref="NextBtn"/> (which starts nothing in that mode) once a
+    /// level is chosen; without one the screen shows <see cref="NextBtn"/> in every mode.
+    /// </summary>
+    public GameObject? TransportStart;
+
     public ScrollView? Level_ScrollRect;
     public GameObject? adPAnel;
 
@@ -79,7 +85,9 @@ public partial class LevelSelection
             if (levelButtons[i] != null) Child(levelButtons[i], 2)?.SetActive(i == index);
         }
         SelectedLevel = index;
-        NextBtn?.SetActive(true);
+        bool transport = (All_Modes)ModeSelection.Selected_Mode == All_Modes.TransportMode && TransportStart != null;
+        NextBtn?.SetActive(!transport);
+        TransportStart?.SetActive(transport);
     }
 
     /// <summary>Play: the gameplay scene through the loading screen, except in transport, whose way in the scene wires.</summary>
@@ -90,6 +98,14 @@ public partial class LevelSelection
         var loading = LoadingScript.instance;
         if (loading.Alive()) loading.loadScene(PrefKeys.GamePlay_Scene);
         else SceneNavigation.LoadThroughLoadingScreen(World, PrefKeys.GamePlay_Scene);
+    }
+
+    /// <summary>Transport's play: the chosen level through the loading screen.</summary>
+    public void StartTransportLevel()
+    {
+        if (ModeSelection.Selected_Mode != (int)All_Modes.TransportMode) return;
+        var loading = LoadingScript.instance;
+        if (loading.Alive()) loading.loadScene(PrefKeys.GamePlay_Scene);
     }
 
     public void levelSelection_Back()

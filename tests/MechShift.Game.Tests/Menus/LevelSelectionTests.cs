@@ -86,6 +86,31 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
+    public void In_transport_its_own_play_button_stands_in_for_play_and_starts_the_level_once_chosen()
+    {
+        using var t = new TestWorld();
+        var loading = new GameObject("LoadingScript").AddComponent<LoadingScript>();
+        var f = MenuFixture.Build(t.World);
+        var transportStart = new GameObject("TransportStart");
+        transportStart.Transform.SetParent(f.Levels.Transform, false);
+        transportStart.SetActive(false);
+        f.Levels.TransportStart = transportStart;
+        ModeSelection.Selected_Mode = (int)All_Modes.TransportMode;
+
+        f.Levels.GameObject.SetActive(true);
+        t.Frames(3);
+        Assert.Equal((false, true), (f.Levels.NextBtn!.ActiveSelf, transportStart.ActiveSelf));
+        f.Levels.StartTransportLevel();
+        Assert.True(loading.IsBusy);
+
+        // Back to the career: the usual play button, and transport's goes.
+        f.Levels.GameObject.SetActive(false);
+        ModeSelection.Selected_Mode = (int)All_Modes.Career_Mode;
+        f.Levels.GameObject.SetActive(true);
+        Assert.Equal((true, false), (f.Levels.NextBtn.ActiveSelf, transportStart.ActiveSelf));
+    }
+
+    [Fact]
     public void Without_a_video_the_not_available_panel_shows_and_nothing_opens()
     {
         using var t = new TestWorld();

@@ -45,8 +45,8 @@ public static partial class MainMenuScene
         var watch = Button(t, "watchVideoBtnClick", "▶  WATCH A VIDEO: UNLOCK NEXT LEVEL", Bottom, V(0f, -140f), V(700f, 90f), ButtonStyle.Success, Key.V, levels.watchVideoBtnClick, 30f);
         levels.NextBtn = Button(t, "NextBtn", "PLAY  ▶", BottomRight, V(-90f, -70f), V(420f, 130f), ButtonStyle.Primary, Key.Enter, levels.NextButtonLevel, 56f).GameObject;
         levels.NextBtn.SetActive(false);
-        extras.TransportStart = Button(t, "TransportStart", "PLAY  ▶", BottomRight, V(-90f, -70f), V(420f, 130f), ButtonStyle.Primary, Key.Enter, extras.StartTransportLevel, 56f).GameObject;
-        extras.TransportStart.SetActive(false);
+        levels.TransportStart = Button(t, "TransportStart", "PLAY  ▶", BottomRight, V(-90f, -70f), V(420f, 130f), ButtonStyle.Primary, Key.Enter, levels.StartTransportLevel, 56f).GameObject;
+        levels.TransportStart.SetActive(false);
         // The confirmation covers the play button: it goes while the prompt is up and comes back with it.
         watch.OnClick.AddListener(() => levels.NextBtn?.SetActive(false));
         panel.SetActive(false);

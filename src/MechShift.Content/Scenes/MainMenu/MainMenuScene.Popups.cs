@@ -72,15 +72,7 @@ public static partial class MainMenuScene
         daily.StatusText = Label(card, "StatusText", "", Bottom, V(0f, -170f), V(1200f, 50f), 32f, HudPalette.Text);
         daily.ClaimButton = Button(card, "ClaimButton", "CLAIM", Bottom, V(160f, -44f), V(340f, 110f), ButtonStyle.Primary, Key.Enter, daily.Claim, 44f);
         Button(card, "DailyRewardBtnExit", "CLOSE", Bottom, V(-220f, -44f), V(300f, 110f), ButtonStyle.Quiet, Key.Escape, menu.DailyRewardBtnExit, 40f);
-        daily.GrantCoins = coins =>
-        {
-            Game.Core.PrefKeys.SetCoins(coins);
-            if (menu.Alive()) menu.updateCashAndDiamondText();
-            var rewards = Game.Rewards.CustomInAppsScript.Instance;
-            if (rewards.Alive()) rewards.updateCashAndDiamondText();
-            var sound = Game.Core.SoundManager.instance;
-            if (sound.Alive()) sound.Rewarded_Sound_Play();
-        };
+        daily.GrantCoins = menu.GrantDailyCoins;
         return panel;
     }
 
@@ -129,6 +121,7 @@ public static partial class MainMenuScene
         var panel = Cover(canvas, "endlessLoading", Engine.Rendering.Color.FromHex(0x070B1E), blocks: true).GameObject;
         Art.MenuArt.Backdrop(panel.Transform, dim: 0.45f);
         var start = panel.AddComponent<EndlessModeStart>();
+        start.ModeTitles = ModeCards.All.Select(c => c.Title).ToArray();
         var card = Panel(panel.Transform, "Card", Center, V(0f, 0f), V(1000f, 380f), HudPalette.PanelSolid, 32f, Center, blocks: true).Transform;
         start.Message = Label(card, "Message", "", Top, V(0f, 70f), V(900f, 100f), 52f, HudPalette.Accent);
         start.BackButton = Button(card, "BackButton", "◀  BACK", Bottom, V(0f, -50f), V(320f, 110f), ButtonStyle.Quiet, Key.Escape, start.Back, 40f).GameObject;

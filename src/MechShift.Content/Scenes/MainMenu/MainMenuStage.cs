@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Scenes.MainMenu.Glue;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;

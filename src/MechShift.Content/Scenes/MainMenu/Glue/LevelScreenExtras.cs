@@ -6,16 +6,14 @@ using MechShift.Game.Menus;
 namespace MechShift.Content.Scenes.MainMenu.Glue;
 
 /// <summary>
-/// Scene wiring of the level screen, on its panel: the mode's title, the page number, and the transport mode's
-/// way into its levels. Transport has one page, so the page arrows go; its play button (which starts nothing
-/// in that mode) gives way to <see cref="TransportStart"/>.
+/// Scene wiring of the level screen, on its panel: the mode's title and the page number. Transport has one page,
+/// so the page arrows go.
 /// </summary>
 public sealed class LevelScreenExtras : Behaviour
 {
     public Text? ModeTitle;
     public Text? PageText;
     public GameObject? PageArrows;
-    public GameObject? TransportStart;
 
     private LevelSelection? _screen;
     private int _shownPage = -1;
@@ -41,30 +39,12 @@ public sealed class LevelScreenExtras : Behaviour
             if (ModeTitle != null) ModeTitle.Value = ModeCards.TitleOf(mode);
             PageArrows?.SetActive(!transport);
         }
-        if (transport)
-        {
-            bool chosen = _screen.NextBtn.Alive() && _screen.NextBtn.ActiveSelf;
-            _screen.NextBtn?.SetActive(false);
-            if (chosen) TransportStart?.SetActive(true);
-        }
-        else
-        {
-            TransportStart?.SetActive(false);
-        }
         if (_screen.CM != _shownPage && PageText != null)
         {
             _shownPage = _screen.CM;
             int pages = Math.Max(1, transport ? 1 : _screen.lEVELpARTS.Length);
             PageText.Value = PageLabel(_shownPage, pages);
         }
-    }
-
-    /// <summary>The transport level chosen, through the loading screen.</summary>
-    public void StartTransportLevel()
-    {
-        if (ModeSelection.Selected_Mode != (int)All_Modes.TransportMode) return;
-        var loading = LoadingScript.instance;
-        if (loading.Alive()) loading.loadScene(PrefKeys.GamePlay_Scene);
     }
 
     // Cached, so flipping pages allocates only the first time each label is shown.

@@ -2,6 +2,7 @@ using MechShift.Content.Audio;
 using MechShift.Content.Scenes.MainMenu.Showroom.Glue;
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;
+using MechShift.Engine.UI;
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
 using MechShift.Game.Showroom;

@@ -1,9 +1,8 @@
 using MechShift.Engine.Core;
-using MechShift.Game.Menus;
 
-namespace MechShift.Content.Scenes.MainMenu.Glue;
+namespace MechShift.Game.Menus;
 
-/// <summary>Scene wiring of the mode screen: the chosen mode's card wears its highlight frame. Sits on the mode panel.</summary>
+/// <summary>The mode screen's highlight: the chosen mode's card wears its frame. Sits beside <see cref="ModeSelection"/>.</summary>
 public sealed class ModeHighlights : Behaviour
 {
     private ModeSelection? _screen;

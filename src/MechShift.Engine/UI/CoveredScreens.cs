@@ -1,12 +1,11 @@
 using MechShift.Engine.Core;
-using MechShift.Engine.UI;
 
-namespace MechShift.Content.Scenes.MainMenu.Showroom.Glue;
+namespace MechShift.Engine.UI;
 
 /// <summary>
-/// While the garage is open, the screens drawn before the showroom (mode selection stays up behind it, opaque)
-/// are made invisible and unreachable, so the 3D garage shows through; closing the garage gives them back.
-/// They are faded, not hidden: hiding mode selection would reset its chosen mode when it came back.
+/// While its object is active, the <see cref="Covered"/> screens (drawn before it, opaque) are made invisible and
+/// unreachable, so what is behind them shows through (the showroom's 3D garage); turning it off gives them back.
+/// They are faded, not hidden, so they keep their state: hiding a screen runs its disable and enable again.
 /// </summary>
 public sealed class CoveredScreens : Behaviour
 {
@@ -15,7 +14,7 @@ public sealed class CoveredScreens : Behaviour
     private (float Alpha, bool Blocks, bool Interactable)[] _saved = Array.Empty<(float, bool, bool)>();
     private bool _covering;
 
-    protected override void OnEnable()
+    protected internal override void OnEnable()
     {
         if (_saved.Length != Covered.Length) _saved = new (float, bool, bool)[Covered.Length];
         for (int i = 0; i < Covered.Length; i++)
@@ -30,7 +29,7 @@ public sealed class CoveredScreens : Behaviour
         _covering = true;
     }
 
-    protected override void OnDisable()
+    protected internal override void OnDisable()
     {
         if (!_covering) return;
         _covering = false;
