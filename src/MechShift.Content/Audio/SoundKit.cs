@@ -21,6 +21,7 @@ public static class SoundKit
         ["click_next"] = InterfaceSounds.ClickNext,
         ["popup"] = InterfaceSounds.Popup,
         ["unlock"] = InterfaceSounds.Unlock,
+        ["wheel_tick"] = InterfaceSounds.WheelTick,
         ["coins"] = RewardSounds.Coins,
         ["pickup"] = RewardSounds.Pickup,
         ["diamonds"] = RewardSounds.Diamonds,
@@ -114,6 +115,8 @@ public static class SoundKit
     public static AudioClip Click => Get("click");
     public static AudioClip NextClick => Get("click_next");
     public static AudioClip MenuMusic => Get("music_menu");
+    public static AudioClip ShopMusic => Get("music_shop");
+    public static AudioClip WheelTick => Get("wheel_tick");
     public static AudioClip SplashMusic => Get("music_splash");
     public static AudioClip GameplayMusic => Get("music_gameplay");
     public static AudioClip RobotMusic => Get("music_robot");

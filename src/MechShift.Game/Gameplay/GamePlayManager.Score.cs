@@ -17,6 +17,12 @@ public partial class GamePlayManager
     public const string CarDestroyScoreKey = "CarDestroyScore";
     public const int LevelRewardShown = 1000;
 
+    /// <summary>Coins the completion panel credited (score + level reward); 0 until the level is completed.</summary>
+    public int LevelRewardPaid;
+
+    /// <summary>Set when the shop hub opened over the completion screen closes.</summary>
+    public bool ContinueToComplete;
+
     private bool _completionRequested;
 
     public void EnemyKilled()
@@ -124,14 +130,16 @@ public partial class GamePlayManager
         GameAnalytics.ProgressionEvent(ProgressionStatus.Complete, LevelName + "_Completed");
         GameAnalytics.LogEvent(LevelName + "_Completed");
 
+        // The panel shows the score, the level reward and their total; the total is what is credited.
+        LevelRewardPaid = pointsScored + LevelRewardShown;
         if (hud != null)
         {
             SetText(hud.CompletePanelLevelNo, "Level: " + (level + 1));
             SetText(hud.LevelRewardText, LevelRewardShown.ToString());
             SetText(hud.LevelScoreText, pointsScored.ToString());
         }
-        CoinsEarned(pointsScored);
-        if (hud != null) SetText(hud.TotalLevelReward, (pointsScored + LevelRewardShown).ToString());
+        CoinsEarned(LevelRewardPaid);
+        if (hud != null) SetText(hud.TotalLevelReward, LevelRewardPaid.ToString());
 
         hud?.VicotyPanel?.SetActive(true);
         yield return new WaitForSeconds(3f);
@@ -240,7 +248,7 @@ public partial class GamePlayManager
     /// <summary>The reward callback: arrives off the main thread, so it only posts the grant.</summary>
     public void StartHealing()
     {
-        _jobs?.AddJob(GrantHealing);
+        if (_jobs != null) RewardedGrant.Post(_jobs, GrantHealing);
     }
 
     private void GrantHealing()

@@ -6,7 +6,7 @@ namespace MechShift.Game.Gameplay;
 
 /// <summary>
 /// On the player's robots: walking into a vehicle zone of the level transforms the player. "Jet1" gives the jet;
-/// "Heli1" and "Tank1" give the helicopter and the tank once unlocked ("Feature_Heli", "Feature_Tank" = 1), and
+/// "Heli1" and "Tank1" give the helicopter and the tank once claimed ("Feature_Heli", "Feature_Tank" or their "VC_" keys = 1), and
 /// otherwise show their locked notice (<see cref="PanelForHeli"/>, <see cref="PanelForTank"/>). Tags are compared exactly.
 /// </summary>
 public class NewPlayerActive : Behaviour
@@ -28,15 +28,18 @@ public class NewPlayerActive : Behaviour
                 level!.TransformToJet();
                 break;
             case HeliZoneTag:
-                if (PrefKeys.Store.GetInt(PrefKeys.Feature_Heli, 0) == 1) StartHeliMission(level!);
+                if (Unlocked(PrefKeys.Feature_Heli, PrefKeys.VC_Heli)) StartHeliMission(level!);
                 else PanelForHeli?.SetActive(true);
                 break;
             case TankZoneTag:
-                if (PrefKeys.Store.GetInt(PrefKeys.Feature_Tank, 0) == 1) StartTankMission(level!);
+                if (Unlocked(PrefKeys.Feature_Tank, PrefKeys.VC_Tank)) StartTankMission(level!);
                 else PanelForTank?.SetActive(true);
                 break;
         }
     }
+
+    /// <summary>Claimed on the featured page or through the VC page's video goals.</summary>
+    private static bool Unlocked(string featureKey, string vcKey) => PrefKeys.Store.GetInt(featureKey, 0) == 1 || PrefKeys.Store.GetInt(vcKey, 0) == 1;
 
     // The helicopter and tank missions open from these zones; until a level has its mission the zone hands over the vehicle itself.
     private static void StartHeliMission(GamePlayManager level) => level.TransformToHeli();

@@ -1,6 +1,7 @@
 using MechShift.Engine.Core;
 using MechShift.Game.Core;
 using MechShift.Game.Rewards;
+using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Menus;
@@ -9,7 +10,6 @@ namespace MechShift.Game.Menus;
 public partial class LevelSelection
 {
     private Action? _reward;
-    private Action? _grant;
 
     public void watchVideoBtnClick()
     {
@@ -26,9 +26,8 @@ public partial class LevelSelection
         var ads = AdsManager.Instance;
         if (ads.Alive() && ads.IsInternetAvailable() && ads.IsRewardedVideoAvailable(Ad_PlaceHolder.PlaceHolder_MainMenu))
         {
-            _grant ??= GrantLevel;
             // Runs on the ad service's thread: it only posts the grant to the main thread.
-            _reward ??= () => ads.AddJob(_grant);
+            _reward ??= RewardedGrant.Posting(World.Jobs, GrantLevel);
             ads.ShowRewardedVideo(_reward, Ad_PlaceHolder.PlaceHolder_MainMenu);
         }
         else

@@ -3,38 +3,39 @@ using MechShift.Game.Rewards;
 
 namespace MechShift.Game.Menus;
 
-/// <summary>
-/// The menu's shop, spin-wheel, featured and watch-video buttons. They reach the whole-run rewards component by
-/// operation name, so they work as soon as it offers the operation, and do nothing (logged) until then.
-/// </summary>
+/// <summary>The menu's shop, spin-wheel, featured and watch-video buttons: each opens its page of the whole-run rewards.</summary>
 public partial class MainMenu_Manager
 {
-    public void ShopBtn_Click() => ToRewards("Shop_Active");
-    public void SpinWheelBtn_Click() => ToRewards("spinWheel");
-    public void FeaturedBtn_Click() => ToRewards("FeaturedBtn");
+    public void ShopBtn_Click() => Rewards?.Shop_Active();
+    public void SpinWheelBtn_Click() => Rewards?.spinWheel();
+    public void FeaturedBtn_Click() => Rewards?.FeaturedBtn();
 
     public void WatchVideoAdCoins()
     {
         btn_ClickSound();
-        ToRewards("WatchVideoCoinsBtnClick");
+        Rewards?.WatchVideoCoinsBtnClick();
     }
 
     public void WatchVideoAdDiamonds()
     {
         btn_ClickSound();
-        ToRewards("WatchVideoDiamondBtnClick");
+        Rewards?.WatchVideoDiamondBtnClick();
     }
 
     public void WatchVideoAdVC()
     {
         btn_ClickSound();
-        ToRewards("WatchVideoVcBtnClick");
+        Rewards?.WatchVideoVcBtnClick();
     }
 
-    private void ToRewards(string operation)
+    private static CustomInAppsScript? Rewards => CustomInAppsScript.Instance.Alive() ? CustomInAppsScript.Instance : null;
+
+    // The rewards component outlives the menu: it refreshes the menu's balances while the menu lives.
+    private void ListenToRewards(bool on)
     {
-        var rewards = CustomInAppsScript.Instance;
-        if (rewards.Alive() && NamedOperations.GetParameterless(rewards.GetType(), operation) != null) rewards.SendMessage(operation);
-        else World.Log.Info($"main menu: {operation} is not available in this build");
+        var rewards = Rewards;
+        if (rewards == null) return;
+        rewards.CashUpdated -= updateCashAndDiamondText;
+        if (on) rewards.CashUpdated += updateCashAndDiamondText;
     }
 }

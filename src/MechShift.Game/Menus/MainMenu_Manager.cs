@@ -61,12 +61,14 @@ public partial class MainMenu_Manager : Behaviour
         var sound = SoundManager.instance;
         if (sound.Alive()) sound.PlayBg_Music(sound.MainMenu_Music);
         GiveStartingCurrencies();
+        ListenToRewards(true);
         GameAnalytics.LogEvent("Main_Menu");
         GameAnalytics.ProgressionEvent(ProgressionStatus.Start, "MainMenu");
     }
 
     protected override void OnDestroy()
     {
+        ListenToRewards(false);
         if (ReferenceEquals(instance, this)) instance = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using MechShift.Engine.Core;
+using MechShift.Game.Rewards.Wheel;
 
 namespace MechShift.Game.Rewards;
 
@@ -16,5 +17,8 @@ internal static class RewardsStatics
         CustomInAppsScript.Instance = null;
         AchievementsAndVCHandler.Instance = null;
         UIScript.Instance = null;
+        Config.instance = null;
+        SpinScroller._instance = null;
+        UIManager._instance = null;
     }
 }

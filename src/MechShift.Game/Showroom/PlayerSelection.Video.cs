@@ -3,6 +3,7 @@ using MechShift.Engine.Timing;
 using MechShift.Game.Core;
 using MechShift.Game.Menus;
 using MechShift.Game.Rewards;
+using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Showroom;
@@ -20,7 +21,6 @@ public partial class PlayerSelection
     private int _videoCategory;
     private int _videoItem;
     private Action? _onReward;
-    private Action? _grant;
 
     public static string VideoCountKey(int category, int item) => PrefKeys.PlayerCategory_Pref + category + WatchVideo_Pref + item;
 
@@ -51,7 +51,7 @@ public partial class PlayerSelection
         // What the grant needs is kept now: the player may browse on while the video plays.
         _videoCategory = catagorySelected;
         _videoItem = itemIndex;
-        ads.ShowRewardedVideo(_onReward ??= OnRewardedVideo, Ad_PlaceHolder.PlaceHolder_MainMenu);
+        ads.ShowRewardedVideo(_onReward ??= RewardedGrant.Posting(World.Jobs, GrantVideo), Ad_PlaceHolder.PlaceHolder_MainMenu);
         StartCoroutine(ClearVideoGuard());
     }
 
@@ -59,13 +59,6 @@ public partial class PlayerSelection
     {
         yield return new WaitForSeconds(RewardedVideoGuardSeconds);
         RewardedVideoDelay = false;
-    }
-
-    // Pool thread: nothing here but the hand-off.
-    private void OnRewardedVideo()
-    {
-        var ads = AdsManager.Instance;
-        if (ads != null) ads.AddJob(_grant ??= GrantVideo);
     }
 
     /// <summary>Main thread: one more video towards the item asked for; the one that reaches its target unlocks it.</summary>

@@ -18,7 +18,7 @@ internal static class MusicTracks
     private static readonly (Drum, string)[] StandardFill = [(Drum.Snare, "....x...x.xxxxxx"), (Drum.TomLow, "..........x.x...")];
 
     public static readonly string[] Names =
-        ["music_splash", "music_menu", "music_gameplay", "music_robot", "music_car", "music_bus", "music_jet", "music_jetmode", "music_mission_car"];
+        ["music_splash", "music_menu", "music_gameplay", "music_robot", "music_car", "music_bus", "music_jet", "music_jetmode", "music_mission_car", "music_shop"];
 
     public static MusicStyle Style(string name) => name switch
     {
@@ -31,6 +31,7 @@ internal static class MusicTracks
         "music_jet" => Jet(),
         "music_jetmode" => JetMode(),
         "music_mission_car" => MissionCar(),
+        "music_shop" => Shop(),
         _ => throw new ArgumentException($"no music track '{name}'", nameof(name)),
     };
 
@@ -86,6 +87,30 @@ internal static class MusicTracks
         Lead = SquareLead("menu lead"),
         Arp = new PluckInstrument(0.6f, 0.45f, "menu arp"),
         Pump = 0.3f,
+    };
+
+    // The shop hub: bright, bouncy and major, a step away from the menu's groove.
+    private static MusicStyle Shop() => new()
+    {
+        Name = "music_shop", Bpm = 116, Root = 43, Scale = Major, Progression = [0, 3, 4, 3],
+        Arrangement = "ABAB",
+        Sections = new() { ['A'] = "DBPa", ['B'] = "DBPLa" },
+        Intro = "a",
+        Grooves = new()
+        {
+            ['A'] = [(Drum.Kick, FourFloor), (Drum.Clap, Backbeat), (Drum.Shaker, OffHats)],
+            ['B'] = [(Drum.Kick, FourFloor), (Drum.Clap, Backbeat), (Drum.HatClosed, SixteenthHats)],
+        },
+        Fill = StandardFill,
+        BassPattern = "r...o...r.r.f...",
+        ArpPattern = "0213",
+        Swing = 0.08f,
+        Kit = new DrumKit("shop", kickHz: 58f, snareHz: 210f),
+        Bass = PluckBass("shop bass"),
+        Pad = BrightPad("shop pad"),
+        Lead = new BellInstrument(2f, 2.2f, 0.6f),
+        Arp = PulseArp("shop arp"),
+        Pump = 0.25f,
     };
 
     private static MusicStyle Gameplay() => new()

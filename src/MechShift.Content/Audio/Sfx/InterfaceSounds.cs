@@ -25,6 +25,15 @@ internal static class InterfaceSounds
         return Mastering.OneShot("click_next", c.Data, 1, -9f);
     }
 
+    /// <summary>The wheel's pointer flicking past a slice edge: a dry wooden tick, short enough to overlap five.</summary>
+    public static AudioClip WheelTick()
+    {
+        var c = new SoundCanvas(0.09, seed: "wheel_tick");
+        c.Tone(0, Envelope.Hit(0.012f), 1800f, 1100f, Wave.Triangle, 0.55f);
+        c.Noise(0, Envelope.Hit(0.004f), 3800f, 2400f, 0.45f, q: 2f);
+        return Mastering.OneShot("wheel_tick", c.Data, 1, -12f);
+    }
+
     /// <summary>A locked button coming free: a quick rising bell arpeggio.</summary>
     public static AudioClip Unlock()
     {

@@ -19,7 +19,7 @@ public static partial class GamePlayHud
     private static void BuildComplete(Transform root, GamePlay_UiManager ui)
     {
         var panel = Cover(root, nameof(GamePlay_UiManager.CompletePanel), HudPalette.Dimmer, blocks: true).GameObject;
-        var card = Panel(panel.Transform, "Card", Center, V(0f, 0f), V(1000f, 840f), HudPalette.PanelSolid, 36f, Center, blocks: true).Transform;
+        var card = Panel(panel.Transform, "Card", Center, V(0f, 0f), V(1000f, 920f), HudPalette.PanelSolid, 36f, Center, blocks: true).Transform;
         Panel(card, "Ribbon", Top, V(0f, 28f), V(560f, 88f), HudPalette.Accent, 44f);
         Label(card, "Title", "LEVEL COMPLETE", Top, V(0f, 28f), V(560f, 88f), 46f, HudPalette.TextDark);
         ui.CompletePanelLevelNo = Label(card, nameof(GamePlay_UiManager.CompletePanelLevelNo), "Level: 1", Top, V(0f, 128f), V(600f, 50f), 34f, HudPalette.TextDim);
@@ -36,6 +36,15 @@ public static partial class GamePlayHud
         ui.LevelRewardText = RewardRow(card, "RewardRow", "LEVEL REWARD", nameof(GamePlay_UiManager.LevelRewardText), 440f, coin: true, 40f);
         Panel(card, "Divider", Top, V(0f, 528f), V(760f, 4f), HudPalette.PanelRaised, 2f);
         ui.TotalLevelReward = RewardRow(card, "TotalRow", "TOTAL", nameof(GamePlay_UiManager.TotalLevelReward), 548f, coin: true, 54f);
+
+        // The double reward: one video pays the level's total again.
+        var doubler = panel.AddComponent<Game.Rewards.IAPEnabler>();
+        var twice = Button(card, "doubleRewardBtn", "▶ DOUBLE REWARD", Top, V(0f, 646f), V(460f, 90f), ButtonStyle.Success, Key.X, doubler.WatchRewardedVideo, 34f);
+        doubler.doubleRewardBtn = twice.GameObject;
+        var success = Panel(card, "success2xReward", Top, V(0f, 646f), V(460f, 90f), HudPalette.PanelRaised, 24f).Transform;
+        Caption(success, "Label", "REWARD DOUBLED!", 34f, HudPalette.Gold);
+        success.GameObject.SetActive(false);
+        doubler.success2xReward = success.GameObject;
 
         var buttons = Node(card, nameof(GamePlay_UiManager.CompletePanelBtns), Bottom, V(0f, -40f), V(960f, 110f));
         var bt = buttons.Transform;
@@ -86,20 +95,9 @@ public static partial class GamePlayHud
         ui.FeatureUnlockPanel_images = images;
 
         Button(panel.Transform, UnlockFeatureOperation, "CLAIM", Center, OnCard(cardSize, Bottom, V(0f, -40f)), V(340f, 110f), ButtonStyle.Primary,
-            Key.Enter, FeatureClaim(level, panel), 44f, Bottom);
+            Key.Enter, level.UnlockFeaturePanelClick, 44f, Bottom);
         panel.SetActive(false);
         ui.FeatureUnlockPanel = panel;
-    }
-
-    /// <summary>
-    /// The claim button calls the level controller's <c>UnlockFeaturePanelClick</c> (which opens the shop on the
-    /// featured tab) when it has one; until then it just closes the offer.
-    /// </summary>
-    private static Action FeatureClaim(GamePlayManager level, GameObject panel)
-    {
-        var call = NamedOperations.GetParameterless(typeof(GamePlayManager), UnlockFeatureOperation);
-        if (call != null) return () => call(level);
-        return () => panel.SetActive(false);
     }
 
     /// <summary>The full-screen victory title shown while the HUD is hidden.</summary>

@@ -71,7 +71,13 @@ public static class RunSingletons
     {
         var go = Child(parent, "CustomInAppsScript");
         go.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
+        var click = go.AddComponent<AudioSource>();
+        click.PlayOnAwake = false;
+        click.Clip = Audio.SoundKit.Get("popup");
         var inApps = go.AddComponent<CustomInAppsScript>();
+        // The hub and the reward panels open over any scene, so they live with the rewards component.
+        Rewards.ShopHub.Build(go.Transform, inApps);
+        Rewards.RewardPanels.Build(go.Transform, inApps);
         inApps.VideoNotAvailable = VideoNotAvailablePanel.Build(go.Transform);
         SaveNoticePanel.Build(go.Transform);
         LinkNoticePanel.Build(go.Transform);
