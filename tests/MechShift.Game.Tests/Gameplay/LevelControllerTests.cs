@@ -45,7 +45,8 @@ public class LevelControllerTests
         Assert.Equal(1, PrefKeys.GetCompleteLevels(All_Modes.Career_Mode));
         int score = f.Manager.pointsScored;
         int perEvent = events.Split(',').Length + 1; // every event paid 100 coins
-        Assert.Equal(coinsBefore + perEvent * 100 + score, PrefKeys.GetCoins());
+        // The panel's total (score + the level reward) is what is credited.
+        Assert.Equal(coinsBefore + perEvent * 100 + score + 1000, PrefKeys.GetCoins());
         Assert.Equal("Level: 1", f.Hud.CompletePanelLevelNo!.Value);
         Assert.Equal((score + 1000).ToString(), f.Hud.TotalLevelReward!.Value);
         Assert.True(f.Hud.VicotyPanel!.ActiveSelf);

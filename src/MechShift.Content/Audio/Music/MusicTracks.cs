@@ -92,7 +92,7 @@ internal static class MusicTracks
     // The shop hub: bright, bouncy and major, a step away from the menu's groove.
     private static MusicStyle Shop() => new()
     {
-        Name = "music_shop", Bpm = 116, Root = 43, Scale = Major, Progression = [0, 3, 4, 3],
+        Name = "music_shop", Bpm = 108, Root = 43, Scale = Major, Progression = [0, 3, 4, 3],
         Arrangement = "ABAB",
         Sections = new() { ['A'] = "DBPa", ['B'] = "DBPLa" },
         Intro = "a",
