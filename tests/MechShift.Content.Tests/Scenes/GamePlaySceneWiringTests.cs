@@ -89,7 +89,9 @@ public sealed class GamePlaySceneWiringTests
         var level = w.Only<GamePlayManager>();
         var hud = w.Only<GamePlay_UiManager>();
         var heli = w.Only<Game.Modes.HelicopterController>();
-        var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
+        var doubler = w.Only<Game.Rewards.IAPEnabler>();
+        var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler))
+            .Select(f => ObjectOf(f.Value)).OfType<GameObject>());
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
             .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods())
             .Concat(typeof(Game.Rewards.CustomLeaderBoardDisplayer).GetMethods()).Concat(typeof(Game.Rewards.AchivementsHandler).GetMethods())
