@@ -89,7 +89,7 @@ public sealed class GamePlaySceneWiringTests
         var level = w.Only<GamePlayManager>();
         var hud = w.Only<GamePlay_UiManager>();
         var heli = w.Only<Game.Modes.HelicopterController>();
-        var doubler = w.Only<Game.Rewards.IAPEnabler>();
+        var doubler = w.Only<Game.Gameplay.IAPEnabler>();
         var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler))
             .Select(f => ObjectOf(f.Value)).OfType<GameObject>());
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())

@@ -38,7 +38,7 @@ public static partial class GamePlayHud
         ui.TotalLevelReward = RewardRow(card, "TotalRow", "TOTAL", nameof(GamePlay_UiManager.TotalLevelReward), 548f, coin: true, 54f);
 
         // The double reward: one video pays the level's total again.
-        var doubler = panel.AddComponent<Game.Rewards.IAPEnabler>();
+        var doubler = panel.AddComponent<Game.Gameplay.IAPEnabler>();
         var twice = Button(card, "doubleRewardBtn", "▶ DOUBLE REWARD", Top, V(0f, 646f), V(460f, 90f), ButtonStyle.Success, Key.X, doubler.WatchRewardedVideo, 34f);
         doubler.doubleRewardBtn = twice.GameObject;
         var success = Panel(card, "success2xReward", Top, V(0f, 646f), V(460f, 90f), HudPalette.PanelRaised, 24f).Transform;

@@ -1,11 +1,11 @@
 using System.Collections;
 using MechShift.Engine.Core;
 using MechShift.Engine.Timing;
-using MechShift.Game.Gameplay;
+using MechShift.Game.Rewards;
 using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 
-namespace MechShift.Game.Rewards;
+namespace MechShift.Game.Gameplay;
 
 /// <summary>
 /// The completion screen's double reward: a rewarded video pays what the level credited once more, and the
