@@ -22,7 +22,7 @@ public sealed class DemoMenu : Behaviour
     protected override void Update()
     {
         if (World.Input.GetKeyDown(Key.Escape) && InfoPanel.Alive()) InfoPanel.SetActive(false);
-        if (AxisText != null) AxisText.Value = World.Input.GetAxis("Vertical") > 0.5f ? "Pedal down" : "Pedal up";
+        if (AxisText != null) AxisText.Value = World.Input.GetAxis(InputNames.Vertical) > 0.5f ? "Pedal down" : "Pedal up";
     }
 
     public void TogglePanel()

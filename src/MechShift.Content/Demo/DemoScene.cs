@@ -40,7 +40,7 @@ public static class DemoScene
         pedalGo.AddComponent<UIRect>().Place(new Vector2(1f, 1f), new Vector2(-60f, -60f), new Vector2(180f, 240f));
         pedalGo.AddComponent<Image>().Color = new Color(0.3f, 0.3f, 0.35f);
         var pedal = pedalGo.AddComponent<HoldControl>();
-        pedal.AxisName = "Vertical";
+        pedal.AxisName = InputNames.Vertical;
         menu.AxisText = Label(canvasGo, "AxisText", "", new Vector2(1f, 1f), new Vector2(-300f, -60f), new Vector2(300f, 60f), 28f);
     }
 

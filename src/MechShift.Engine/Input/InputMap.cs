@@ -20,18 +20,18 @@ public sealed class InputMap
     public static InputMap CreateDefault()
     {
         var m = new InputMap();
-        m.Axes.Add(new AxisBinding("Horizontal", AxisSource.Keys(Key.A, Key.D), AxisSource.Keys(Key.Left, Key.Right), AxisSource.Pad(GamepadAxis.LeftX)));
-        m.Axes.Add(new AxisBinding("Vertical", AxisSource.Keys(Key.S, Key.W), AxisSource.Keys(Key.Down, Key.Up), AxisSource.Pad(GamepadAxis.LeftY, -1f)));
-        m.Axes.Add(new AxisBinding("Mouse X", AxisSource.MouseX(), AxisSource.Pad(GamepadAxis.RightX)));
-        m.Axes.Add(new AxisBinding("Mouse Y", AxisSource.MouseY(), AxisSource.Pad(GamepadAxis.RightY, -1f)));
-        m.Axes.Add(new AxisBinding("Mouse ScrollWheel", AxisSource.Wheel()));
-        m.Buttons.Add(new ButtonBinding("Fire1", ButtonSource.Of(MouseButton.Left), ButtonSource.Of(Key.LeftControl), ButtonSource.Of(GamepadAxis.RightTrigger)));
-        m.Buttons.Add(new ButtonBinding("Fire", ButtonSource.Of(MouseButton.Left), ButtonSource.Of(GamepadButton.RightShoulder)));
-        m.Buttons.Add(new ButtonBinding("Fire2", ButtonSource.Of(MouseButton.Right), ButtonSource.Of(Key.LeftAlt), ButtonSource.Of(GamepadAxis.LeftTrigger)));
-        m.Buttons.Add(new ButtonBinding("Sprint", ButtonSource.Of(Key.LeftShift), ButtonSource.Of(Key.RightShift), ButtonSource.Of(GamepadButton.LeftStick)));
-        m.Buttons.Add(new ButtonBinding("Jump", ButtonSource.Of(Key.Space), ButtonSource.Of(GamepadButton.A)));
-        m.Buttons.Add(new ButtonBinding("Cancel", ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
-        m.Buttons.Add(new ButtonBinding("Submit", ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
+        m.Axes.Add(new AxisBinding(InputNames.Horizontal, AxisSource.Keys(Key.A, Key.D), AxisSource.Keys(Key.Left, Key.Right), AxisSource.Pad(GamepadAxis.LeftX)));
+        m.Axes.Add(new AxisBinding(InputNames.Vertical, AxisSource.Keys(Key.S, Key.W), AxisSource.Keys(Key.Down, Key.Up), AxisSource.Pad(GamepadAxis.LeftY, -1f)));
+        m.Axes.Add(new AxisBinding(InputNames.MouseX, AxisSource.MouseX(), AxisSource.Pad(GamepadAxis.RightX)));
+        m.Axes.Add(new AxisBinding(InputNames.MouseY, AxisSource.MouseY(), AxisSource.Pad(GamepadAxis.RightY, -1f)));
+        m.Axes.Add(new AxisBinding(InputNames.MouseScrollWheel, AxisSource.Wheel()));
+        m.Buttons.Add(new ButtonBinding(InputNames.Fire1, ButtonSource.Of(MouseButton.Left), ButtonSource.Of(Key.LeftControl), ButtonSource.Of(GamepadAxis.RightTrigger)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Fire, ButtonSource.Of(MouseButton.Left), ButtonSource.Of(GamepadButton.RightShoulder)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Fire2, ButtonSource.Of(MouseButton.Right), ButtonSource.Of(Key.LeftAlt), ButtonSource.Of(GamepadAxis.LeftTrigger)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Sprint, ButtonSource.Of(Key.LeftShift), ButtonSource.Of(Key.RightShift), ButtonSource.Of(GamepadButton.LeftStick)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Jump, ButtonSource.Of(Key.Space), ButtonSource.Of(GamepadButton.A)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Cancel, ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Submit, ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
         return m;
     }
 }

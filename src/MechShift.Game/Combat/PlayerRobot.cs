@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Timing;
@@ -22,7 +23,7 @@ public class PlayerRobot : Behaviour
     public const float AimFollowSpeed = 50f;
     public const float TurnedAwayAngle = 45f;
     public const float GunSideAngle = 50f;
-    public const string FireInput = "Fire1";
+    public const string FireInput = InputNames.Fire1;
 
     public ThirdPersonController? cont;
     public bool isDummy;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.Physics;
 
 namespace MechShift.Game.Modes;
@@ -77,8 +78,32 @@ public abstract class FlightControl : Behaviour
     public void UpCancel() => Up = UpHeld = false;
     public void DownCancel() => Down = DownHeld = false;
 
-    protected abstract void Climb();
-    protected abstract void Dive();
+    /// <summary>This form's climb and dive.</summary>
+    protected abstract FlightProfile Profile { get; }
+
+    private void Climb()
+    {
+        var p = Profile;
+        float dt = Time.DeltaTime;
+        if (EngineForce < p.MaxClimbForce)
+        {
+            EngineForce += p.ClimbStep;
+            HelicopterModel?.AddForce(Vector3.UnitY * (p.ClimbPush * Mass * dt));
+        }
+        if (EffectiveHeight < p.MaxCeiling) EffectiveHeight = Math.Min(p.MaxCeiling, EffectiveHeight + p.CeilingRise * dt);
+    }
+
+    private void Dive()
+    {
+        var p = Profile;
+        float dt = Time.DeltaTime;
+        if (EngineForce > p.MinDiveForce)
+        {
+            EngineForce -= p.DiveStep;
+            HelicopterModel?.AddForce(Vector3.UnitY * (-p.DivePush * Mass * dt));
+        }
+        if (EffectiveHeight > p.MinCeiling) EffectiveHeight = Math.Max(p.MinCeiling, EffectiveHeight - p.CeilingDrop * dt);
+    }
 
     /// <summary>Lift, movement and tilt run only while this holds (the helicopter's <c>isDriving</c>).</summary>
     protected virtual bool Flies => true;
@@ -121,9 +146,9 @@ public abstract class FlightControl : Behaviour
     private void MoveProcess(Rigidbody body)
     {
         var input = World.Input;
-        float horizontal = input.GetAxis("Horizontal");
-        float a = horizontal != 0f ? horizontal * 0.5f : input.GetAxis("Mouse X") * MouseSteerScale;
-        float v = input.GetAxis("Vertical");
+        float horizontal = input.GetAxis(InputNames.Horizontal);
+        float a = horizontal != 0f ? horizontal * 0.5f : input.GetAxis(InputNames.MouseX) * MouseSteerScale;
+        float v = input.GetAxis(InputNames.Vertical);
         float s = a + (a * (turnTiltForcePercent - MathF.Abs(v)) - a) * Math.Max(0f, v);
         hTurn += (TurnForce * s - hTurn) * Math.Clamp(Time.DeltaTime * TurnForce, 0f, 1f);
         // Right is clockwise from above: a negative turn about the body's up.
@@ -141,8 +166,8 @@ public abstract class FlightControl : Behaviour
     {
         var input = World.Input;
         float dt = Time.DeltaTime;
-        hTilt.X += (input.GetAxis("Horizontal") * TurnTiltForce - hTilt.X) * Math.Clamp(dt, 0f, 1f);
-        hTilt.Y += (input.GetAxis("Vertical") * ForwardTiltForce - hTilt.Y) * Math.Clamp(dt, 0f, 1f);
+        hTilt.X += (input.GetAxis(InputNames.Horizontal) * TurnTiltForce - hTilt.X) * Math.Clamp(dt, 0f, 1f);
+        hTilt.Y += (input.GetAxis(InputNames.Vertical) * ForwardTiltForce - hTilt.Y) * Math.Clamp(dt, 0f, 1f);
         var t = body.Transform;
         float yaw = t.LocalEulerAngles.Y;
         var local = Engine.Core.Transform.FromEuler(new Vector3(PitchSign * hTilt.Y, yaw, -hTilt.X));

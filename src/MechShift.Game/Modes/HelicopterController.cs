@@ -83,25 +83,9 @@ public class HelicopterController : FlightControl
         else if (vertical < 0f) RelativeForward(body, vertical * ForwardForce * mass);
     }
 
-    protected override void Climb()
-    {
-        float dt = Time.DeltaTime;
-        if (EngineForce < MaxClimbForce)
-        {
-            EngineForce += 0.5f;
-            HelicopterModel?.AddForce(Vector3.UnitY * (2000f * Mass * dt));
-        }
-        if (EffectiveHeight < MaxCeiling) EffectiveHeight = Math.Min(MaxCeiling, EffectiveHeight + 40f * dt);
-    }
+    /// <summary>Hard: the engine and the ceiling move fast, up to 400 m and down at 50 m a second.</summary>
+    public static readonly FlightProfile Climbing = new(MaxCeiling, MinCeiling, MaxClimbForce, MinDiveForce,
+        ClimbStep: 0.5f, ClimbPush: 2000f, CeilingRise: 40f, DiveStep: 0.6f, DivePush: 2500f, CeilingDrop: 50f);
 
-    protected override void Dive()
-    {
-        float dt = Time.DeltaTime;
-        if (EngineForce > MinDiveForce)
-        {
-            EngineForce -= 0.6f;
-            HelicopterModel?.AddForce(Vector3.UnitY * (-2500f * Mass * dt));
-        }
-        if (EffectiveHeight > MinCeiling) EffectiveHeight = Math.Max(MinCeiling, EffectiveHeight - 50f * dt);
-    }
+    protected override FlightProfile Profile => Climbing;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MechShift.Engine.Physics;
 
 namespace MechShift.Game.Modes;
@@ -54,25 +53,9 @@ public class JetCustomControl : FlightControl
         RelativeForward(body, Math.Max(0f, ForwardForce * mass));
     }
 
-    protected override void Climb()
-    {
-        float dt = Time.DeltaTime;
-        if (EngineForce < MaxClimbForce)
-        {
-            EngineForce += 0.01f;
-            HelicopterModel?.AddForce(Vector3.UnitY * (100f * Mass * dt));
-        }
-        if (EffectiveHeight < MaxCeiling) EffectiveHeight = Math.Min(MaxCeiling, EffectiveHeight + 2f * dt);
-    }
+    /// <summary>Gentle: the engine creeps up, the ceiling rises 2 m a second to 120 and sinks 1 m a second.</summary>
+    public static readonly FlightProfile Climbing = new(MaxCeiling, MinCeiling, MaxClimbForce, MinDiveForce,
+        ClimbStep: 0.01f, ClimbPush: 100f, CeilingRise: 2f, DiveStep: 0.02f, DivePush: 100f, CeilingDrop: 1f);
 
-    protected override void Dive()
-    {
-        float dt = Time.DeltaTime;
-        if (EngineForce > MinDiveForce)
-        {
-            EngineForce -= 0.02f;
-            HelicopterModel?.AddForce(Vector3.UnitY * (-100f * Mass * dt));
-        }
-        if (EffectiveHeight > MinCeiling) EffectiveHeight = Math.Max(MinCeiling, EffectiveHeight - dt);
-    }
+    protected override FlightProfile Profile => Climbing;
 }

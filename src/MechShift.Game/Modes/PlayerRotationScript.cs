@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 
 namespace MechShift.Game.Modes;
 
@@ -12,8 +13,8 @@ public class PlayerRotationScript : Behaviour
     {
         if (cam == null) return;
         var input = World.Input;
-        if (input.GetAxis("Horizontal") != 0f || input.GetAxis("Vertical") != 0f) return;
-        if (input.GetAxis("Mouse X") == 0f || input.GetAxis("Mouse Y") == 0f) return;
+        if (input.GetAxis(InputNames.Horizontal) != 0f || input.GetAxis(InputNames.Vertical) != 0f) return;
+        if (input.GetAxis(InputNames.MouseX) == 0f || input.GetAxis(InputNames.MouseY) == 0f) return;
         Transform.EulerAngles = new Vector3(0f, cam.Transform.EulerAngles.Y, 0f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Kits.Character;
@@ -25,7 +26,7 @@ public sealed partial class CameraRig : Behaviour
 {
     public const string DefaultStateName = "Default";
     public const string AimingStateName = "Aiming";
-    public const string SprintStateName = "Sprint";
+    public const string SprintStateName = InputNames.Sprint;
 
     /// <summary>
     /// What the camera follows and orbits. Left unset, the rig follows the first active
@@ -83,8 +84,8 @@ public sealed partial class CameraRig : Behaviour
     public bool lockCursor = true;
     public bool followCharacterStates = true;
     public bool lookWhilePaused;
-    public string lookXInput = "Mouse X";
-    public string lookYInput = "Mouse Y";
+    public string lookXInput = InputNames.MouseX;
+    public string lookYInput = InputNames.MouseY;
 
     /// <summary>Orbit angles, degrees: yaw 0 looks along −Z (positive turns left), pitch positive looks down.</summary>
     public float yaw;

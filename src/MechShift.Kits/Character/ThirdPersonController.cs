@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.Physics;
 
 namespace MechShift.Kits.Character;
@@ -62,10 +63,10 @@ public sealed partial class ThirdPersonController : Behaviour
     public int collisionMask = Physics.DefaultRaycastLayers;
 
     // ---- input ----
-    public string horizontalInput = "Horizontal";
-    public string verticalInput = "Vertical";
-    public string sprintInput = "Sprint";
-    public string jumpInput = "Jump";
+    public string horizontalInput = InputNames.Horizontal;
+    public string verticalInput = InputNames.Vertical;
+    public string sprintInput = InputNames.Sprint;
+    public string jumpInput = InputNames.Jump;
 
     // ---- references ----
 

@@ -1,4 +1,5 @@
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 
 namespace MechShift.Kits.Vehicles;
 
@@ -10,9 +11,9 @@ namespace MechShift.Kits.Vehicles;
 /// </summary>
 public sealed class VehicleUserControl : Behaviour
 {
-    public string SteerAxis { get; set; } = "Horizontal";
-    public string PedalAxis { get; set; } = "Vertical";
-    public string HandbrakeButton { get; set; } = "Jump";
+    public string SteerAxis { get; set; } = InputNames.Horizontal;
+    public string PedalAxis { get; set; } = InputNames.Vertical;
+    public string HandbrakeButton { get; set; } = InputNames.Jump;
 
     private WheeledVehicle? _vehicle;
 

@@ -3,6 +3,7 @@ using System.Reflection;
 using MechShift.Content.Scenes.Loading;
 using MechShift.Content.Scenes.MainMenu;
 using MechShift.Content.Scenes.Splash;
+using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;

@@ -19,8 +19,6 @@ public static class GamePlayScene
     public const string Name = PrefKeys.GamePlay_Scene;
     public const int BuildIndex = 3;
 
-    public const int MaxPlayerHealth = 1000;
-
     public static void Build(Scene scene)
     {
         var world = World.Current ?? throw new InvalidOperationException("a scene is built inside a running world");
@@ -34,7 +32,7 @@ public static class GamePlayScene
         CityLayout.Build();
 
         var level = new GameObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>();
-        level.MaxPlayerHealthVal = MaxPlayerHealth;
+        level.MaxPlayerHealthVal = PlayerHealth.Max;
         level.PointsToScore = targets;
         level.vhc_Settings = VehicleSettings.Shared;
         level.PlayerRobotVo = RunAudio.RobotVoices();

@@ -1,5 +1,6 @@
 using MechShift.Content.Scenes.MainMenu.Glue;
 using MechShift.Content.Scenes.Shared;
+using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;

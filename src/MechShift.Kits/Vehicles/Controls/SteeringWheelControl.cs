@@ -1,4 +1,5 @@
 using System.Numerics;
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 
 namespace MechShift.Kits.Vehicles.Controls;
@@ -15,7 +16,7 @@ public sealed class SteeringWheelControl : Selectable
     private float _angle, _grabAngle, _grabPointer, _fed;
     private bool _held;
 
-    public string AxisName { get; set; } = "Horizontal";
+    public string AxisName { get; set; } = InputNames.Horizontal;
 
     /// <summary>Full lock, degrees of wheel turn.</summary>
     public float MaxAngle { get; set; } = 160f;

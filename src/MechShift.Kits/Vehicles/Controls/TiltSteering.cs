@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 
 namespace MechShift.Kits.Vehicles.Controls;
@@ -14,8 +15,8 @@ public sealed class TiltSteering : Behaviour
 {
     private float _tilt, _fed;
 
-    public string AxisName { get; set; } = "Horizontal";
-    public string MouseAxis { get; set; } = "Mouse X";
+    public string AxisName { get; set; } = InputNames.Horizontal;
+    public string MouseAxis { get; set; } = InputNames.MouseX;
 
     /// <summary>Tilt per unit of mouse axis (the mouse axes read 0.1 per pixel): 0.04 is full lock after 250 pixels.</summary>
     public float Sensitivity { get; set; } = 0.04f;

@@ -1,3 +1,4 @@
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 
 namespace MechShift.Kits.Vehicles.Controls;
@@ -12,7 +13,7 @@ public sealed class VehiclePedal : Selectable
     private bool _pointer, _code, _fed;
 
     /// <summary>The axis pushed ("Vertical" for the pedals, "Horizontal" for the arrows).</summary>
-    public string AxisName { get; set; } = "Vertical";
+    public string AxisName { get; set; } = InputNames.Vertical;
 
     /// <summary>Added to the axis while held: 1 gas or right, −1 brake or left.</summary>
     public float AxisValue { get; set; } = 1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Content.Models;
+using MechShift.Content.Tables;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
@@ -22,10 +23,6 @@ namespace MechShift.Content.Scenes.GamePlay.Combat;
 /// </summary>
 public static class PlayerCombat
 {
-    /// <summary>Seconds between shots of each showroom gun, by gun index.</summary>
-    public static readonly float[] GunFireRate = [0.2f, 0.085f, 0.55f, 0.32f];
-
-    private static readonly string[] GunSound = ["laser", "machine_gun", "missile", "laser"];
     private static AnimatorController? s_pose;
 
     public static void Build(GamePlayManager level)
@@ -46,7 +43,7 @@ public static class PlayerCombat
         body.Layer = CombatLayers.Player;
         var receiver = body.GetComponent<DamageManager>() ?? body.AddComponent<DamageManager>();
         receiver.isPlayer = true;
-        receiver.HP = GamePlayScene.MaxPlayerHealth;
+        receiver.HP = PlayerHealth.Max;
         receiver.fire ??= Wreck(body.Transform);
         return receiver;
     }
@@ -124,11 +121,12 @@ public static class PlayerCombat
         var launcher = holder.AddComponent<Launcher>();
         launcher.Missile = CombatEffects.Projectile(CombatEffects.ForGun(chosen));
         launcher.MissileShoot = muzzle;
-        launcher.FireRate = GunFireRate[chosen];
-        launcher.Spread = chosen == 1 ? 1.2f : 0.4f;
+        var gun = RobotGuns.All[chosen];
+        launcher.FireRate = gun.FireRate;
+        launcher.Spread = gun.Spread;
         launcher.TargetTag = CombatLayers.PlayerTargets;
-        launcher.MuzzleFlash = CombatEffects.MuzzleFlash(muzzle, chosen == 3 ? Palette.Energy : Palette.FireCore, chosen == 2 ? 1.1f : 0.7f);
-        launcher.SoundGun = EnemyTemplates.Clip(GunSound[chosen]);
+        launcher.MuzzleFlash = CombatEffects.MuzzleFlash(muzzle, gun.EnergyFlash ? Palette.Energy : Palette.FireCore, gun.FlashSize);
+        launcher.SoundGun = EnemyTemplates.Clip(gun.Sound);
         var sound = holder.AddComponent<AudioSource>();
         sound.PlayOnAwake = false;
         sound.Volume = 0.45f;

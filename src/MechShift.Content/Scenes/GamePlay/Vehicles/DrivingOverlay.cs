@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 using MechShift.Kits.Vehicles;
 using MechShift.Kits.Vehicles.Controls;
@@ -44,7 +45,7 @@ public static class DrivingOverlay
         image.Color = colour.WithAlpha(0.82f);
         image.CornerRadius = 26f;
         var pedal = go.AddComponent<VehiclePedal>();
-        pedal.AxisName = "Vertical";
+        pedal.AxisName = InputNames.Vertical;
         pedal.AxisValue = value;
         Caption(go.Transform, "Label", caption, 34f);
     }
@@ -56,7 +57,7 @@ public static class DrivingOverlay
         image.Color = HudPalette.PanelRaised.WithAlpha(0.85f);
         image.CornerRadius = 95f;
         var pedal = go.AddComponent<VehiclePedal>();
-        pedal.AxisName = "Horizontal";
+        pedal.AxisName = InputNames.Horizontal;
         pedal.AxisValue = value;
         Caption(go.Transform, "Label", glyph, 72f);
     }

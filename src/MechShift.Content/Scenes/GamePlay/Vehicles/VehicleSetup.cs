@@ -1,4 +1,5 @@
 using MechShift.Content.Models;
+using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Kits.Vehicles;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Content.Audio;
+using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;

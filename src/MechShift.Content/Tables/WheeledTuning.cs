@@ -1,4 +1,4 @@
-namespace MechShift.Content.Scenes.GamePlay.Vehicles;
+namespace MechShift.Content.Tables;
 
 /// <summary>
 /// How one kind of wheeled form drives: top speed (km/h), drive and brake torque (N·m at the wheels, all wheels

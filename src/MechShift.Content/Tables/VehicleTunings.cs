@@ -1,4 +1,4 @@
-namespace MechShift.Content.Scenes.GamePlay.Vehicles;
+namespace MechShift.Content.Tables;
 
 /// <summary>The wheeled forms' tunings, one per kind of body; each line says why it drives the way it does.</summary>
 public static class VehicleTunings

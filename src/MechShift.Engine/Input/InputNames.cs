@@ -1,0 +1,21 @@
+namespace MechShift.Engine.Input;
+
+/// <summary>The names of the virtual axes and buttons of <see cref="InputMap.CreateDefault"/>, for every layer that reads them.</summary>
+public static class InputNames
+{
+    // Axes, from -1 to 1 (the mouse ones in pixels this frame).
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+
+    // Buttons.
+    public const string Fire1 = "Fire1";
+    public const string Fire = "Fire";
+    public const string Fire2 = "Fire2";
+    public const string Sprint = "Sprint";
+    public const string Jump = "Jump";
+    public const string Cancel = "Cancel";
+    public const string Submit = "Submit";
+}
