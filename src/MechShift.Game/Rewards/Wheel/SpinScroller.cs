@@ -147,6 +147,7 @@ public class SpinScroller : Behaviour
         var sound = SoundManager.instance;
         if (sound.Alive()) sound.Rewarded_Sound_Play();
         var ui = UIManager.Find(World);
+        ui?.RefreshCoins();
         var win = slice.endRewardObj;
         if (win == null)
         {

@@ -75,7 +75,9 @@ public class UIManager : Behaviour
         UpdateSpin(0);
     }
 
-    protected override void OnEnable()
+    protected override void OnEnable() => RefreshCoins();
+
+    public void RefreshCoins()
     {
         if (coinsText.Alive()) coinsText.Value = Coins.ToString();
     }

@@ -25,13 +25,13 @@ public static partial class ShopHub
         for (int i = 0; i < n; i++)
         {
             int index = i;
-            var card = Panel(t, $"Featured{i}", Center, V(first + i * (width + gap), 0f), V(width, 700f), HudPalette.PanelSolid, 32f).Transform;
+            var card = Panel(t, $"Featured{i}", Center, V(first + i * (width + gap), -30f), V(width, 660f), HudPalette.PanelSolid, 32f).Transform;
             Panel(card, "Ribbon", Top, V(0f, 24f), V(340f, 70f), HudPalette.Accent, 35f);
             Label(card, "Name", ItemNames[i], Top, V(0f, 24f), V(340f, 70f), 36f, HudPalette.TextDark);
             var stage = Panel(card, "Stage", Top, V(0f, 120f), V(360f, 240f), HudPalette.PanelRaised, 26f).Transform;
             Picture(stage, i, V(320f, 180f));
-            Label(card, "Videos", "VIDEOS WATCHED", Top, V(0f, 390f), V(360f, 40f), 26f, HudPalette.TextDim, bold: false);
-            featured.RewardedVideoCountText[i] = Label(card, $"RewardedVideoCountText[{i}]", "0/0", Top, V(0f, 430f), V(360f, 70f), 54f, HudPalette.Text);
+            Label(card, "Videos", "VIDEOS WATCHED", Top, V(0f, 380f), V(360f, 40f), 26f, HudPalette.TextDim, bold: false);
+            featured.RewardedVideoCountText[i] = Label(card, $"RewardedVideoCountText[{i}]", "0/0", Top, V(0f, 418f), V(360f, 70f), 54f, HudPalette.Text);
             featured.RewardedBtn[i] = Button(card, $"ShowRewardedVideo({i})", "▶ WATCH", Bottom, V(0f, -40f), V(320f, 104f), ButtonStyle.Success, null,
                 () => featured.ShowRewardedVideo(index), 38f).GameObject;
             var claim = Button(card, $"SetUnlockPref({i})", "CLAIM", Bottom, V(0f, -40f), V(320f, 104f), ButtonStyle.Primary, null, () => featured.SetUnlockPref(index), 42f);

@@ -24,8 +24,8 @@ public static partial class ShopHub
         for (int i = 0; i < details.Length; i++)
         {
             var offer = VCContainer.Offers[i];
-            float x = 40f + (i % 2) * 420f, y = 80f + (i / 2) * 340f;
-            var card = Panel(t, $"_vCCoinsDetails[{i}]", TopLeft, V(x, y), V(400f, 320f), HudPalette.PanelSolid, 28f).Transform;
+            float x = 40f + (i % 2) * 420f, y = 80f + (i / 2) * 320f;
+            var card = Panel(t, $"_vCCoinsDetails[{i}]", TopLeft, V(x, y), V(400f, 300f), HudPalette.PanelSolid, 28f).Transform;
             var badge = Panel(card, "Badge", Top, V(0f, 24f), V(200f, 90f), RewardPanels.VcColour, 24f).Transform;
             Caption(badge, "Amount", offer.Vc + " VC", 44f);
             Label(card, "Videos", offer.Videos == 1 ? "1 video" : offer.Videos + " videos", Top, V(0f, 126f), V(360f, 44f), 30f, HudPalette.TextDim, bold: false);
@@ -81,7 +81,7 @@ public static partial class ShopHub
         for (int i = 0; i < n; i++)
         {
             int index = i;
-            var row = Panel(t, $"Goal{i}", TopRight, V(-40f, 80f + i * 165f), V(860f, 150f), HudPalette.PanelSolid, 24f).Transform;
+            var row = Panel(t, $"Goal{i}", TopRight, V(-40f, 80f + i * 155f), V(860f, 140f), HudPalette.PanelSolid, 24f).Transform;
             var stage = Panel(row, "Stage", Left, V(16f, 0f), V(200f, 118f), HudPalette.PanelRaised, 18f, Left).Transform;
             Picture(stage, i, V(180f, 100f));
             Label(row, "Name", ItemNames[i], Left, V(236f, -26f), V(320f, 50f), 34f, HudPalette.Text, TextAlignment.Left, pivot: Left);
@@ -126,7 +126,7 @@ public static partial class ShopHub
     /// <summary>The claim's notice: the item's picture and name; the tank and the helicopter say where to take them.</summary>
     private static GameObject UnlockedPanel(Transform hub, string name, out GameObject[] images)
     {
-        var size = V(860f, 640f);
+        var size = V(860f, 700f);
         var card = Modal(hub, name, "UNLOCKED!", HudPalette.Success, size, out var panel);
         var stage = Panel(card, "Stage", Top, V(0f, 130f), V(620f, 320f), HudPalette.PanelRaised, 28f).Transform;
         images = new GameObject[ItemNames.Count];
@@ -142,7 +142,7 @@ public static partial class ShopHub
                 FeaturedItems.Gun => "Equip it in the robot showroom.",
                 _ => "It is yours to keep.",
             };
-            Label(image.Transform, "Hint", hint, Bottom, V(0f, 70f), V(760f, 50f), 30f, HudPalette.TextDim, bold: false);
+            Label(image.Transform, "Hint", hint, Bottom, V(0f, 50f), V(760f, 50f), 30f, HudPalette.TextDim, bold: false);
             image.SetActive(false);
             images[i] = image;
         }

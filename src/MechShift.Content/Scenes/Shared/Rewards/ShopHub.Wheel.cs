@@ -52,7 +52,7 @@ public static partial class ShopHub
 
         var sparkles = Group(wheel.Transform, "particleAnim");
         for (int i = 0; i < 14; i++)
-            Panel(sparkles.Transform, "Spark" + i, Center, V(-780f + i * 120f, (i % 2 == 0 ? -1f : 1f) * 190f), V(26f, 26f), HudPalette.Gold, 13f);
+            Panel(sparkles.Transform, "Spark" + i, Center, V(-780f + i * 120f, (i % 2 == 0 ? -1f : 1f) * 165f), V(26f, 26f), HudPalette.Gold, 13f);
 
         var scroller = wheel.AddComponent<SpinScroller>();
         scroller.listAnim = list;
