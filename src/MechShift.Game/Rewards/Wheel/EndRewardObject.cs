@@ -29,19 +29,34 @@ public class EndRewardObject : Behaviour
         foreach (var t in quantityText) if (t.Alive()) t.Value = amount.ToString();
     }
 
-    /// <summary>Shows itself and plays <paramref name="state"/>; <paramref name="onEnd"/> runs when it ends (at once if it cannot play).</summary>
+    private Action? _onEnd;
+
+    /// <summary>
+    /// Shows itself and plays <paramref name="state"/>; <paramref name="onEnd"/> runs once when it ends, at once when it
+    /// cannot play, or when the wheel is hidden before the end (so the wheel never stays locked).
+    /// </summary>
     public void Play(string state, Action onEnd)
     {
+        _onEnd = onEnd;
         GameObject.SetActive(true);
         if (!GameObject.ActiveInHierarchy)
         {
-            onEnd();
+            End();
             return;
         }
-        StartCoroutine(Animate(state == PrizeState ? 1.25f : 1.1f, onEnd));
+        StartCoroutine(Animate(state == PrizeState ? 1.25f : 1.1f));
     }
 
-    private IEnumerator Animate(float peak, Action onEnd)
+    protected override void OnDisable() => End();
+
+    private void End()
+    {
+        var onEnd = _onEnd;
+        _onEnd = null;
+        onEnd?.Invoke();
+    }
+
+    private IEnumerator Animate(float peak)
     {
         for (float t = 0f; t < PopSeconds; t += Time.DeltaTime)
         {
@@ -54,6 +69,6 @@ public class EndRewardObject : Behaviour
         Transform.LocalScale = Vector3.One;
         yield return new WaitForSeconds(HoldSeconds);
         GameObject.SetActive(false);
-        onEnd();
+        End();
     }
 }

@@ -47,15 +47,15 @@ public class ListAnimator : Behaviour
         if (!_running) return;
         _elapsed += Time.DeltaTime;
         Place(MathF.Min(_elapsed / SpinSeconds, 1f), Time.DeltaTime);
-        if (_elapsed >= SpinSeconds) Finish();
+        if (_elapsed >= SpinSeconds) Finish(animate: true);
     }
 
-    // Closing the hub mid-spin must not swallow the spin: it lands at once.
+    // Closing the hub mid-spin must not swallow the spin: it lands and pays at once, without its win.
     protected override void OnDisable()
     {
         if (!_running) return;
         Place(1f, 0f);
-        Finish();
+        Finish(animate: false);
     }
 
     private void Place(float t, float deltaTime)
@@ -66,10 +66,10 @@ public class ListAnimator : Behaviour
         if (_scroller != null) pointer?.Follow(_scroller, travelled, newPosition, deltaTime);
     }
 
-    private void Finish()
+    private void Finish(bool animate)
     {
         _running = false;
-        _scroller?.RewardPlayer();
+        _scroller?.RewardPlayer(animate);
     }
 
     public static float Wrap(float value, float length)

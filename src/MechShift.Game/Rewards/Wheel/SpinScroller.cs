@@ -134,8 +134,8 @@ public class SpinScroller : Behaviour
         return false;
     }
 
-    /// <summary>The spin has stopped: the slice under the pointer pays, then plays its win.</summary>
-    public void RewardPlayer()
+    /// <summary>The spin has stopped: the slice under the pointer pays, then plays its win (unless the wheel is closing).</summary>
+    public void RewardPlayer(bool animate = true)
     {
         spinning = false;
         var slice = currentReward;
@@ -149,7 +149,7 @@ public class SpinScroller : Behaviour
         var ui = UIManager.Find(World);
         ui?.RefreshCoins();
         var win = slice.endRewardObj;
-        if (win == null)
+        if (win == null || !animate)
         {
             ui?.SpinCompleted();
             return;
