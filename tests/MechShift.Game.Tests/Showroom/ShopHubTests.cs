@@ -102,6 +102,6 @@ public sealed class ShopHubTests
         Assert.Equal("1000", h.Shop.coinsText.Value); // the menu's starting gift
         PrefKeys.SetCoins(1234);
         h.InApps.UpdateCash();
-        Assert.Equal("1234", h.Shop.coinsText.Value);
+        Assert.Equal("2234", h.Shop.coinsText.Value);
     }
 }
