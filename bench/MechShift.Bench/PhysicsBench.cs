@@ -25,15 +25,11 @@ public static class PhysicsBench
         world.Scenes.LoadEmpty("PhysicsBench", _ => BuildCity(world));
         for (int i = 0; i < WarmupFrames; i++) world.Frame(1f / 60f);
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) world.Frame(1f / 60f);
-        clock.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var result = FrameMeter.Measure(world, MeasuredFrames);
 
         var physics = PhysicsWorld.Of(world);
-        report("physics.frame_ms", clock.Elapsed.TotalMilliseconds / MeasuredFrames, "ms");
-        report("physics.alloc_bytes_per_frame", (double)bytes / MeasuredFrames, "B");
+        report("physics.frame_ms", result.MillisecondsPerFrame, "ms");
+        report("physics.alloc_bytes_per_frame", result.BytesPerFrame, "B");
         report("physics.awake_bodies", physics.AwakeBodyCount, "bodies");
         Navigation(world, report);
     }

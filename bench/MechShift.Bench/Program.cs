@@ -4,6 +4,8 @@ using MechShift.Bench;
 // Prints one figure a line, "group.name: value unit"; a group that cannot run here prints "group: skipped (reason)".
 var groups = new Dictionary<string, Action<Action<string, double, string>>>(StringComparer.Ordinal)
 {
+    ["startup"] = r => StartupBench.Run(r),
+    ["scene"] = r => SceneBench.Run(r),
     ["engine"] = r => EngineBench.Run(r),
     ["gameplay"] = r => GameplayBench.Run(r),
     ["physics"] = r => PhysicsBench.Run(r),

@@ -13,7 +13,7 @@ namespace MechShift.Engine.Physics;
 /// geometry. Sizes scale with the transform. A trigger has no collision response and reports
 /// OnTriggerEnter/Stay/Exit instead. Physics sees changes at the next step or query.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract partial class Collider : Behaviour
 {
     private bool _isTrigger;
     private Vector3 _center;
@@ -47,6 +47,7 @@ public abstract class Collider : Behaviour
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
+            _shapeVersion++;
             System?.OnColliderTriggerChanged(this);
         }
     }
@@ -132,7 +133,11 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnDisable() => System?.Unregister(this);
 
     /// <summary>Size, centre or mesh changed: the shape is rebuilt before the next step or query.</summary>
-    protected void ShapeChanged() => System?.OnColliderShapeChanged(this);
+    protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        System?.OnColliderShapeChanged(this);
+    }
 
     /// <summary>Volume at this scale, m³ (unit-density mass, for the centre of mass of compound bodies).</summary>
     internal abstract float Volume(Vector3 scale);

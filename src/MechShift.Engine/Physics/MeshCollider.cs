@@ -44,6 +44,8 @@ public sealed class MeshCollider : Collider
     internal Vector3[]? SourceVertices => _mesh?.Vertices ?? _vertices;
     internal int[]? SourceIndices => _mesh?.Indices ?? _indices;
 
+    internal override int ContentVersion => _mesh?.Version ?? 0;
+
     internal override bool CanAttachToBody => false;
 
     internal void WarnAttached()

@@ -133,6 +133,11 @@ public sealed partial class PhysicsWorld : IWorldSystem
         rb.Colliders.Clear();
     }
 
+    internal void DiscardParked(Rigidbody rb)
+    {
+        if (!_disposed) rb.DiscardParkedBody(_jitter);
+    }
+
     internal void Register(WheelCollider w)
     {
         if (!_wheels.Contains(w)) _wheels.Add(w);
@@ -328,8 +333,7 @@ public sealed partial class PhysicsWorld : IWorldSystem
         body.Restitution = c.Bounciness;
         c.SyncedScale = Collider.AbsScale(tr.LossyScale);
         c.SyncedVersion = tr.Version;
-        c.Shapes.Clear();
-        c.BuildShapes(c.SyncedScale, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, c.Shapes);
+        c.PrepareShapes(c.SyncedScale, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
         if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
     }
 

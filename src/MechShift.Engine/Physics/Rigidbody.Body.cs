@@ -12,6 +12,10 @@ public sealed partial class Rigidbody
 {
     internal PhysicsWorld? System;
     internal RigidBody? Body;
+
+    // The body of a disabled rigid body, kept in the world shapeless and static so that enabling it again (a pooled
+    // car put back on the road) makes no new body. Removed for good when the component is destroyed.
+    private RigidBody? _parked;
     internal bool Registered;
     internal bool PendingRebuild;
     internal int BodyIndex = -1;
@@ -91,7 +95,8 @@ public sealed partial class Rigidbody
         var inverse = Quaternion.Conjugate(rot);
         if (Body == null)
         {
-            Body = world.CreateRigidBody();
+            Body = _parked ?? world.CreateRigidBody();
+            _parked = null;
             Body.Tag = this;
             Body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
             Body.AffectedByGravity = _useGravity;
@@ -135,8 +140,7 @@ public sealed partial class Rigidbody
         for (int i = 0; i < Colliders.Count; i++)
         {
             var c = Colliders[i];
-            c.Shapes.Clear();
-            c.BuildShapes(c.SyncedScale, c.RelativePosition - Com, c.RelativeRotation, c.Shapes);
+            c.PrepareShapes(c.SyncedScale, c.RelativePosition - Com, c.RelativeRotation);
             scratch.AddRange(c.Shapes);
         }
         Body.Position = pos + Vector3.Transform(Com, rot);
@@ -184,17 +188,31 @@ public sealed partial class Rigidbody
         InverseInertiaLocal = JSymmetricMatrix.Inverse(inertia, out var inv) ? inv : JSymmetricMatrix.Identity;
     }
 
-    /// <summary>Takes the body out of the world, keeping its velocity for a later re-enable.</summary>
+    /// <summary>
+    /// Takes the body out of the simulation, keeping its velocity for a later re-enable: its shapes leave the world
+    /// (and their contacts with them) and it is parked, static and asleep, until <see cref="Rebuild"/> takes it back.
+    /// </summary>
     internal void RemoveBody(JWorld world)
     {
         if (Body == null) return;
         _velocity = Body.Velocity;
         _angularVelocity = Body.AngularVelocity;
-        world.Remove(Body);
+        var body = Body;
         Body = null;
+        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        body.MotionType = MotionType.Static;
+        _parked = body;
         for (int i = 0; i < Colliders.Count; i++) Colliders[i].Shapes.Clear();
         PendingForce = PendingAcceleration = PendingTorque = PendingAngularAcceleration = Vector3.Zero;
         HasPendingForces = HasMoveTarget = HasMoveRotation = KinematicMoving = false;
+    }
+
+    /// <summary>Removes the parked body from the world for good (the component is destroyed).</summary>
+    internal void DiscardParkedBody(JWorld world)
+    {
+        if (_parked == null) return;
+        world.Remove(_parked);
+        _parked = null;
     }
 
     internal Vector3 ObjectPositionOfBody => (Vector3)Body!.Position - Vector3.Transform(Com, (Quaternion)Body.Orientation);

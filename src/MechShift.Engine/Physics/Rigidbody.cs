@@ -266,6 +266,8 @@ public sealed partial class Rigidbody : Behaviour
 
     protected internal override void OnDisable() => System?.Unregister(this);
 
+    protected internal override void OnDestroy() => System?.DiscardParked(this);
+
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints c)
     {
         var axes = MotionAxes.All;
