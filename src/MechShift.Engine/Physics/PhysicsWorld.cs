@@ -323,9 +323,9 @@ public sealed partial class PhysicsWorld : IWorldSystem
             c.StaticIndex = _statics.Count;
             _statics.Add(c);
         }
-        else if (body.Shapes.Count > 0)
+        else
         {
-            body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            Rigidbody.RemoveShapes(body);
         }
         body.Position = tr.Position;
         body.Orientation = tr.Rotation;

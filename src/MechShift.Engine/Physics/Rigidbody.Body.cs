@@ -104,9 +104,9 @@ public sealed partial class Rigidbody
             Body.EnableCcd = _detection != CollisionDetectionMode.Discrete;
             ApplyDamping();
         }
-        else if (Body.Shapes.Count > 0)
+        else
         {
-            Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+            RemoveShapes(Body);
         }
 
         float volume = 0f;
@@ -199,12 +199,19 @@ public sealed partial class Rigidbody
         _angularVelocity = Body.AngularVelocity;
         var body = Body;
         Body = null;
-        if (body.Shapes.Count > 0) body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        Rigidbody.RemoveShapes(body);
         body.MotionType = MotionType.Static;
         _parked = body;
         for (int i = 0; i < Colliders.Count; i++) Colliders[i].Shapes.Clear();
         PendingForce = PendingAcceleration = PendingTorque = PendingAngularAcceleration = Vector3.Zero;
         HasPendingForces = HasMoveTarget = HasMoveRotation = KinematicMoving = false;
+    }
+
+    /// <summary>Takes every shape off a body, one at a time: Jitter's own clearing makes a set of ids each call.</summary>
+    internal static void RemoveShapes(RigidBody body)
+    {
+        var shapes = body.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Removes the parked body from the world for good (the component is destroyed).</summary>
