@@ -16,6 +16,15 @@ public sealed class CameraShake : Behaviour
 
     public CameraRig? rig;
 
+    /// <summary>
+    /// Without a rig: a plain camera transform (a cutscene camera on its moving mount) shaken about the local
+    /// position it had when it first shook.
+    /// </summary>
+    public Transform? target;
+
+    private Vector3 _targetRest;
+    private bool _targetRestKnown;
+
     /// <summary>Metres of offset per unit of magnitude, along each axis.</summary>
     public Vector3 PositionInfluence = new(0.15f, 0.15f, 0.15f);
 
@@ -38,6 +47,14 @@ public sealed class CameraShake : Behaviour
     {
         var shake = rig.GetComponent<CameraShake>() ?? rig.GameObject.AddComponent<CameraShake>();
         shake.rig ??= rig;
+        return shake;
+    }
+
+    /// <summary>The shake of a plain camera transform, added to its object when it has none.</summary>
+    public static CameraShake ForTarget(Transform camera)
+    {
+        var shake = camera.GameObject.GetComponent<CameraShake>() ?? camera.GameObject.AddComponent<CameraShake>();
+        shake.target ??= camera;
         return shake;
     }
 
@@ -68,6 +85,7 @@ public sealed class CameraShake : Behaviour
     protected override void OnDisable()
     {
         if (rig != null && rig.GameObject.Alive()) rig.ShakeOffset = Vector3.Zero;
+        else if (_targetRestKnown && target != null && target.GameObject.Alive()) target.LocalPosition = _targetRest;
     }
 
     protected override void LateUpdate()
@@ -90,6 +108,15 @@ public sealed class CameraShake : Behaviour
         }
         ShakeSum = sum;
         if (rig != null && rig.GameObject.Alive()) rig.ShakeOffset = Offset + sum;
+        else if (target != null && target.GameObject.Alive())
+        {
+            if (!_targetRestKnown)
+            {
+                _targetRest = target.LocalPosition;
+                _targetRestKnown = true;
+            }
+            target.LocalPosition = _targetRest + Offset + sum;
+        }
     }
 
     /// <summary>0 → 1 linearly over the fade-in, then 1 → 0 over the fade-out.</summary>

@@ -35,6 +35,20 @@ public sealed class OpeningCutsceneSceneTests
     }
 
     [Fact]
+    public void The_timeline_jolts_the_camera_once_at_the_big_blast_and_lets_it_settle()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, OpeningCutsceneScene.Name);
+        var lens = w.One("StoryCamera").Transform;
+        w.Seconds(10.9);
+        Assert.Equal(System.Numerics.Vector3.Zero, lens.LocalPosition);
+        w.Seconds(0.4);
+        Assert.True(lens.LocalPosition.Length() > 0.01f, "the camera shakes after the blast");
+        Assert.Single(w.World.Log.Recent, l => l.Contains("Camera Shake", StringComparison.Ordinal));
+        w.Seconds(1.5);
+        Assert.True(lens.LocalPosition.Length() < 1e-4f, "the shake has faded out");
+    }
+
+    [Fact]
     public void Watched_to_the_end_the_story_types_its_lines_and_lands_in_the_main_menu_with_the_flag()
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, OpeningCutsceneScene.Name);

@@ -51,12 +51,15 @@ internal sealed class CutsceneCast
         cast.Dragon.Name = "Dragon";
         cast.Dragon.AddComponent<Animator>().Controller = ModelAnimations.Dragon();
 
-        cast.Camera = new GameObject("StoryCamera");
-        var camera = cast.Camera.AddComponent<Camera>();
+        // The timeline moves the mount; the lens under it is free to shake.
+        cast.Camera = new GameObject("StoryCameraMount");
+        var lens = new GameObject("StoryCamera");
+        lens.Transform.SetParent(cast.Camera.Transform, false);
+        var camera = lens.AddComponent<Camera>();
         camera.FieldOfView = 46f;
         camera.FarClip = 600f;
         camera.Ambient = new Color(0.38f, 0.32f, 0.4f);
-        cast.Camera.AddComponent<AudioListener>();
+        lens.AddComponent<AudioListener>();
         return cast;
     }
 

@@ -98,8 +98,19 @@ internal static class StoryTimeline
         Boom(t, "Explosion1", 11.0, new Vector3(10f, 3f, 30f), 2f);
         Boom(t, "Explosion2", 12.6, new Vector3(-8f, 2f, 26f), 1.4f);
         Boom(t, "DragonHit", DragonDown, new Vector3(8f, 32f, 205f), 2.4f);
+        // The biggest blast near the camera and the dragon's fall each jolt the camera once.
+        Shake(t, "CameraShakeBlast", 11.0);
+        Shake(t, "CameraShakeDragonHit", DragonDown);
         Change(t, "BurstToCar", TransformToCar, new Vector3(0f, 1.6f, 0f));
         Change(t, "BurstToJet", TransformToJet, CarStop + new Vector3(0f, 1.4f, 0f));
+    }
+
+    private static void Shake(TimelineAsset t, string name, double at)
+    {
+        var shake = new GameObject(name);
+        shake.SetActive(false);
+        shake.AddComponent<Game.Gameplay.Cutscenes.CameraShakeScriptInCutScene>();
+        t.AddActivation(shake).Active(at, at + 1.5).PostPlayback = ActivationPostPlayback.LeaveAsIs;
     }
 
     private static void Boom(TimelineAsset t, string name, double at, Vector3 where, float size) =>

@@ -8,7 +8,8 @@ namespace MechShift.Game.Gameplay.Cutscenes;
 
 /// <summary>
 /// A cutscene camera that shakes once, a hundredth of a second after it first runs: magnitude 4, roughness 4,
-/// fading in over 0.1 s and out over 1 s, on the rig of the camera drawn on top (its own rig when it has one).
+/// fading in over 0.1 s and out over 1 s, on its own camera rig, else that of the camera drawn on top, else that camera itself
+/// (a cutscene camera on the mount its timeline moves).
 /// </summary>
 /// <remarks>
 /// One step is started and waited for, not one per frame until the first finishes: at a frame rate above 100 Hz
@@ -36,8 +37,10 @@ public class CameraShakeScriptInCutScene : Behaviour
     private IEnumerator ShakeOnce()
     {
         yield return new WaitForSeconds(Delay);
-        var rig = GetComponentInParent<CameraRig>() ?? RenderRegistry.Of(World).MainCamera?.GameObject.GetComponentInParent<CameraRig>();
-        if (rig != null) CameraShake.For(rig).ShakeOnce(Magnitude, Roughness, FadeIn, FadeOut);
+        var camera = RenderRegistry.Of(World).MainCamera;
+        var rig = GetComponentInParent<CameraRig>() ?? camera?.GameObject.GetComponentInParent<CameraRig>();
+        var shake = rig != null ? CameraShake.For(rig) : camera != null ? CameraShake.ForTarget(camera.Transform) : null;
+        shake?.ShakeOnce(Magnitude, Roughness, FadeIn, FadeOut);
         timeUp = true;
         _pending = false;
         World.Log.Info("Camera Shake");
