@@ -25,6 +25,9 @@ public class CustomLeaderBoardDisplayer : Behaviour
     public const string NoData = "-";
     public const string UnknownName = "**";
     public const float LoadingSeconds = 5f;
+    public const string EmptyBoard = "No scores on this board yet: play a level to set one.";
+    public const string Offline = "You are offline: the boards show once you are back online.";
+    public const string SignedOut = "Not signed in to game services: the boards show once you are.";
 
     /// <summary>Builds one row; rows are placed under <see cref="StatusParent"/>, one below the other.</summary>
     public ObjectTemplate? StatusBasObj;
@@ -33,6 +36,9 @@ public class CustomLeaderBoardDisplayer : Behaviour
 
     /// <summary>Reference pixels from one row's top to the next.</summary>
     public float RowHeight = 84f;
+
+    /// <summary>Says why the list holds only dashes (offline, signed out, an empty board); empty otherwise.</summary>
+    public Text? StatusText;
 
     public GameObject? DataPanel;
     public GameObject? LoadingPanel;
@@ -120,16 +126,17 @@ public class CustomLeaderBoardDisplayer : Behaviour
         if (client != null && Online() && GameServicesScript.IsPlayerSignedIn())
             client.LoadLeaderboardScores(CurrentSelectedLeaderBoard, entries => { if (request == _request && IsAlive) OnScores(entries, client, request); });
         else
-            AddDashRow();
+            AddDashRow(Online() ? SignedOut : Offline);
     }
 
     private void OnScores(LeaderboardEntry[] entries, GameServicesClient client, int request)
     {
         if (entries.Length == 0)
         {
-            AddDashRow();
+            AddDashRow(EmptyBoard);
             return;
         }
+        SetStatus("");
         _playerIds.Clear();
         int shown = Math.Min(entries.Length, Math.Max(1, MaxRank - MinRank + 1));
         for (int i = 0; i < shown; i++)
@@ -165,8 +172,9 @@ public class CustomLeaderBoardDisplayer : Behaviour
         }
     }
 
-    private void AddDashRow()
+    private void AddDashRow(string why)
     {
+        SetStatus(why);
         var row = AddRow();
         if (row == null) return;
         var rank = Cell(row, 0, 0);
@@ -176,6 +184,11 @@ public class CustomLeaderBoardDisplayer : Behaviour
         SetText(Cell(row, 1, 0), NoData);
         SetText(Cell(row, 2, 0), NoData);
         row.SetActive(true);
+    }
+
+    private void SetStatus(string value)
+    {
+        if (StatusText.Alive()) StatusText!.Value = value;
     }
 
     private GameObject? AddRow()

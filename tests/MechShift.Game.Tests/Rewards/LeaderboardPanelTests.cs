@@ -63,17 +63,20 @@ public class LeaderboardPanelTests
     }
 
     [Theory]
-    [InlineData(AdsMode.Fill, false)]
-    [InlineData(AdsMode.Offline, true)]
-    public void Signed_out_or_offline_shows_one_row_of_dashes(AdsMode mode, bool signIn)
+    [InlineData(AdsMode.Fill, false, 0, CustomLeaderBoardDisplayer.SignedOut)]
+    [InlineData(AdsMode.Offline, true, 0, CustomLeaderBoardDisplayer.Offline)]
+    [InlineData(AdsMode.Fill, true, 1, CustomLeaderBoardDisplayer.EmptyBoard)]
+    public void Signed_out_offline_or_empty_shows_one_row_of_dashes_and_says_why(AdsMode mode, bool signIn, int tab, string why)
     {
         using var f = new LeaderboardFixture([("p1", "One", 40)], mode, signIn).Build();
-        f.Board.DisplayLeaderBoard(0);
+        f.Board.StatusText = new GameObject("StatusText").AddComponent<Engine.UI.Text>();
+        f.Board.DisplayLeaderBoard(tab);
         f.T.Frames(2);
 
         var row = Assert.Single(f.Board.StatusLists);
         Assert.Equal(["-", "-", "-"], new[] { RankText(row), Name(row), Score(row) });
         Assert.False(Medal(row).ActiveSelf);
+        Assert.Equal(why, f.Board.StatusText.Value);
     }
 
     [Fact]

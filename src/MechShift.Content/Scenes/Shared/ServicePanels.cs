@@ -74,6 +74,7 @@ public static class ServicePanels
         board.DataPanel = data;
         board.StatusParent = data.Transform;
         board.StatusBasObj = RowTemplate();
+        board.StatusText = Label(data.Transform, nameof(CustomLeaderBoardDisplayer.StatusText), "", Top, V(0f, 110f), V(1200f, 60f), 30f, HudPalette.TextDim, bold: false);
         var loading = Node(card, nameof(CustomLeaderBoardDisplayer.LoadingPanel), Top, V(0f, 300f), V(1300f, 400f), Top);
         Label(loading.Transform, "Message", "LOADING SCORES…", Center, V(0f, 0f), V(900f, 80f), 40f, HudPalette.TextDim);
         loading.SetActive(false);
