@@ -12,5 +12,7 @@ public static class GameScenes
         scenes.Register(Scenes.Cutscene.OpeningCutsceneScene.Name, Scenes.Cutscene.OpeningCutsceneScene.BuildIndex, Scenes.Cutscene.OpeningCutsceneScene.Build);
         scenes.Register(Scenes.MainMenu.MainMenuScene.Name, 2, Scenes.MainMenu.MainMenuScene.Build);
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
+        scenes.Register(Scenes.TankBattle.TankBattleScene.Name, Scenes.TankBattle.TankBattleScene.BuildIndex, Scenes.TankBattle.TankBattleScene.Build);
+        scenes.Register(Scenes.GameOver.GameOverScene.Name, Scenes.GameOver.GameOverScene.BuildIndex, Scenes.GameOver.GameOverScene.Build);
     }
 }

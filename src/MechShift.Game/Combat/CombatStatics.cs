@@ -15,5 +15,6 @@ public static class CombatStatics
     {
         AIContoller.manager = null;
         CameraShake1.Inst = null;
+        TankController.instance = null;
     }
 }

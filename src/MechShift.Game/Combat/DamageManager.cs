@@ -119,9 +119,14 @@ public partial class DamageManager : Behaviour
         level.updatedplayerhealth(HP);
     }
 
-    /// <summary>Respawn of the tank battle's tank; the battle mode overrides what it needs.</summary>
+    /// <summary>Respawn of the tank battle's tank: its body hidden, then the battle's countdown back to the spawn point.</summary>
     public virtual void PlayerSpawn()
     {
+        var battle = Modes.GameManager_tankBattle.instance;
+        if (!battle.Alive()) return;
+        foreach (var part in battle.playerBody)
+            if (part.Alive()) part.Enabled = false;
+        battle.StartResetCounter();
     }
 
     /// <summary>A traffic car taken off the road comes back whole next time.</summary>

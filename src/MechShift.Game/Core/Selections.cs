@@ -16,10 +16,13 @@ public static class Selections
 
     public static int Robot, Gun, Bus, Car, Jet, Skin;
 
+    /// <summary>The tank model of the tank battle (the tank showroom's choice).</summary>
+    public static int Tank;
+
     internal static void Reset()
     {
         Mode = (int)All_Modes.Career_Mode;
         Level = 0;
-        Robot = Gun = Bus = Car = Jet = Skin = 0;
+        Robot = Gun = Bus = Car = Jet = Skin = Tank = 0;
     }
 }

@@ -17,5 +17,6 @@ internal static class ModesStatics
         GameManager_tankBattle.instance = null;
         TankGame.PlayerScore = 0;
         TankGame.TankGameManager = null;
+        Countdown.instance = null;
     }
 }

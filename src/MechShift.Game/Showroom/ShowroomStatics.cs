@@ -15,7 +15,6 @@ internal static class ShowroomStatics
     {
         RacingCarSelection.RacingMode_CarSelected = RacingCarSelection.DefaultCar;
         RacingCarSelection.RacingMode_SelectedMaterial = RacingCarSelection.DefaultMaterial;
-        TankSelectionScript.TankMode_TankSelected = 0;
         TransportModeSelection.T_Mode_BusSelected = 0;
         TransportModeSelection.T_Mode_SelectedMaterial = 0;
     }

@@ -52,7 +52,7 @@ internal static class VehicleScene
     }
 
     /// <summary>A 30 t tank (6.4 × 3.7 m) on five road wheels a side.</summary>
-    public static TankController Tank(Vector3 at, VehicleSettings settings)
+    public static TrackedDriveController Tank(Vector3 at, VehicleSettings settings)
     {
         var go = GameObject.Create("Tank", at);
         var box = go.AddComponent<BoxCollider>();
@@ -61,7 +61,7 @@ internal static class VehicleScene
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 30000f;
         body.AngularDrag = 0.4f;
-        var tank = go.AddComponent<TankController>();
+        var tank = go.AddComponent<TrackedDriveController>();
         tank.Settings = settings;
         tank.EngineTorque = 45000f;
         tank.BrakeTorque = 200000f;

@@ -49,10 +49,10 @@ public static class WheeledRigs
     }
 
     /// <summary>A tank on <paramref name="perSide"/> road wheels under each track (the tracks stay one mesh each).</summary>
-    public static TankController Tank(GameObject go, WheeledTuning tuning, VehicleSettings settings, Transform leftTrack, Transform rightTrack,
+    public static TrackedDriveController Tank(GameObject go, WheeledTuning tuning, VehicleSettings settings, Transform leftTrack, Transform rightTrack,
         float trackLength, float trackHeight, int perSide = 5)
     {
-        var tank = go.AddComponent<TankController>();
+        var tank = go.AddComponent<TrackedDriveController>();
         float radius = trackHeight * 0.45f;
         int n = perSide * 2;
         foreach (var track in new[] { leftTrack, rightTrack })

@@ -10,7 +10,7 @@ namespace MechShift.Kits.Vehicles;
 /// controller holds the rotation to <see cref="TurnRate"/> whatever the ground. Pedals and steering as a car's:
 /// in reverse the turn follows a car's (steering right swings the nose left). Without pedals it brakes.
 /// </summary>
-public sealed class TankController : WheeledVehicle
+public sealed class TrackedDriveController : WheeledVehicle
 {
     /// <summary>Turn rate at full steering, degrees per second.</summary>
     public float TurnRate { get; set; } = 50f;
@@ -24,7 +24,7 @@ public sealed class TankController : WheeledVehicle
     /// <summary>Sideways grip of the tracks (a car's tyres are 1).</summary>
     public float TrackSideGrip { get; set; } = 0.45f;
 
-    public TankController()
+    public TrackedDriveController()
     {
         MaxSpeed = 45f;
         AirDrag = 2f;
