@@ -3,8 +3,8 @@ namespace MechShift.Content.Tables;
 /// <summary>The numbers the tank battle's scene gives its components, each with why it is what it is.</summary>
 public static class TankBattleTuning
 {
-    /// <summary>Eight minutes: a steady player reaches 50 kills with time to spare; a slow one is decided on time.</summary>
-    public const float BattleSeconds = 480f;
+    /// <summary>Ten minutes: a steady player with the companions reaches 50 kills with time to spare; a slow one is decided on time.</summary>
+    public const float BattleSeconds = 600f;
 
     /// <summary>Ten seconds of boost: enough to cross the arena twice, too little to leave a fight for long.</summary>
     public const float BoostSeconds = 10f;
@@ -57,10 +57,10 @@ public static class TankBattleTuning
     /// <summary>Attack legs of up to 10 s, so tanks change position often.</summary>
     public const int AiPatrolDurationMax = 10;
 
-    /// <summary>Four enemy tanks at a time, a new one at most every 6 s: kills come fast enough for 50 in the time.</summary>
-    public const int EnemiesAtOnce = 4;
+    /// <summary>Five enemy tanks at a time, a new one at most every 5 s: kills come fast enough for 50 in the time.</summary>
+    public const int EnemiesAtOnce = 5;
 
-    public const float SpawnSeconds = 6f;
+    public const float SpawnSeconds = 5f;
 
     /// <summary>Two companions on the player's side.</summary>
     public const int Companions = 2;
