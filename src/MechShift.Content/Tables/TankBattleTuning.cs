@@ -12,8 +12,8 @@ public static class TankBattleTuning
     /// <summary>The player's tank outlasts any single enemy: about eight main-gun hits.</summary>
     public const int PlayerHealth = 400;
 
-    /// <summary>Enemy and companion tanks fall to three main-gun hits or a long machine-gun burst.</summary>
-    public const int AiHealth = 100;
+    /// <summary>Enemy and companion tanks fall to two main-gun hits or a long machine-gun burst.</summary>
+    public const int AiHealth = 70;
 
     /// <summary>The player turns the hull in about four seconds, the computer tanks a little slower.</summary>
     public const float PlayerTurnSpeed = 90f;
@@ -62,8 +62,8 @@ public static class TankBattleTuning
 
     public const float SpawnSeconds = 5f;
 
-    /// <summary>Two companions on the player's side.</summary>
-    public const int Companions = 2;
+    /// <summary>Three companions on the player's side: the team outguns the enemy as the player learns the controls.</summary>
+    public const int Companions = 3;
 
     /// <summary>Half the arena across: the rim of the radar.</summary>
     public const float RadarRange = 90f;
