@@ -69,6 +69,8 @@ public partial class GameManager_tankBattle
             counter--;
             ShowCounter();
         }
+        // "0" is drawn once before the tank comes back.
+        yield return null;
         ResetPlayer();
     }
 

@@ -29,7 +29,7 @@ public static partial class TankBattleHud
         {
             int index = i;
             var at = OnCard(size, TopLeft, V(80f + (i % 2) * 490f, 200f + (i / 2) * 150f));
-            m.VideoBtns[i] = Button(panel.Transform, $"VideoBtns[{i}]", "▶ " + BoostNames[i], Center, at, V(450f, 120f), ButtonStyle.Secondary, null,
+            m.VideoBtns[i] = Button(panel.Transform, $"VideoBtns[{i}]", "▶ " + BoostNames[i], Center, at, V(450f, 120f), ButtonStyle.Secondary, Key.Digit1 + i,
                 () => m.watchVideo(index), 28f, TopLeft);
         }
         m.CrossBtn = Button(panel.Transform, nameof(GameMainmenu.CrossBtn), "PLAY", Center, OnCard(size, Bottom, V(0f, -40f)), V(360f, 100f), ButtonStyle.Primary,

@@ -121,7 +121,7 @@ public static partial class TankBattleHud
         Label(keys, "Keys", "W A S D  drive    Mouse  aim\nLeft click  fire    Shift  boost\nRight click  view    Q  weapon    Esc  pause",
             Center, V(0f, 0f), V(500f, 140f), 24f, HudPalette.TextDim, bold: false);
 
-        var pause = Button(c, "Pause", "II", TopLeft, V(30f, 20f), V(100f, 100f), new ButtonStyle(HudPalette.PanelRaised, HudPalette.Text), null,
+        var pause = Button(c, "Pause", "II", TopLeft, V(30f, 20f), V(100f, 100f), new ButtonStyle(HudPalette.PanelRaised, HudPalette.Text), Key.P,
             () => GameManager_tankBattle.instance?.Pause(), 44f);
         pause.GetComponent<Image>()!.CornerRadius = 24f;
         return (canvas, boost);
