@@ -116,16 +116,14 @@ public static partial class MainMenuScene
         return panel;
     }
 
-    /// <summary>The racing and tank battle start panel: hands over to the mode's scene, or says it is not in yet.</summary>
+    /// <summary>The racing and tank battle start panel: hands over to the mode's scene.</summary>
     private static GameObject BuildEndlessLoading(Transform canvas)
     {
         var panel = Cover(canvas, "endlessLoading", Engine.Rendering.Color.FromHex(0x070B1E), blocks: true).GameObject;
         Art.MenuArt.Backdrop(panel.Transform, dim: 0.45f);
         var start = panel.AddComponent<EndlessModeStart>();
-        start.ModeTitles = ModeCards.All.Select(c => c.Title).ToArray();
         var card = Panel(panel.Transform, "Card", Center, V(0f, 0f), V(1000f, 380f), HudPalette.PanelSolid, 32f, Center, blocks: true).Transform;
-        start.Message = Label(card, "Message", "", Top, V(0f, 70f), V(900f, 100f), 52f, HudPalette.Accent);
-        start.BackButton = Button(card, "BackButton", "◀  BACK", Bottom, V(0f, -50f), V(320f, 110f), ButtonStyle.Quiet, Key.Escape, start.Back, 40f).GameObject;
+        start.Message = Label(card, "Message", "", Center, V(0f, 0f), V(900f, 100f), 52f, HudPalette.Accent);
         panel.SetActive(false);
         return panel;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using MechShift.Content.Models;
-using MechShift.Content.Scenes.MainMenu.Glue;
+using MechShift.Engine.Animation;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
