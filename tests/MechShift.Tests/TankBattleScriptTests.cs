@@ -8,7 +8,7 @@ public sealed class TankBattleScriptTests
     public void A_battle_played_from_the_mode_screen_is_won_by_kills_and_paid_and_reported()
     {
         using var run = new ProgramRun();
-        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("tank-battle-win.msh"), "--data-dir", run.DataDir, "--seed", "3");
+        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("tank-battle-win.msh"), "--data-dir", run.DataDir, "--seed", "3", "--ads", "fill");
         Assert.True(code == 0, run.Stderr);
 
         // Both teams fought: kills and losses on both sides before the end, and tanks were destroyed and replaced.

@@ -12,8 +12,11 @@ public static class TankBattleTuning
     /// <summary>The player's tank outlasts any single enemy: about eight main-gun hits.</summary>
     public const int PlayerHealth = 400;
 
-    /// <summary>Enemy and companion tanks fall to two main-gun hits or a long machine-gun burst.</summary>
-    public const int AiHealth = 70;
+    /// <summary>Enemy tanks fall to two main-gun hits or a long machine-gun burst.</summary>
+    public const int EnemyHealth = 60;
+
+    /// <summary>Companions are the sturdier heavy tank: three hits, so the team holds while the player hunts.</summary>
+    public const int CompanionHealth = 100;
 
     /// <summary>The player turns the hull in about four seconds, the computer tanks a little slower.</summary>
     public const float PlayerTurnSpeed = 90f;
@@ -57,10 +60,10 @@ public static class TankBattleTuning
     /// <summary>Attack legs of up to 10 s, so tanks change position often.</summary>
     public const int AiPatrolDurationMax = 10;
 
-    /// <summary>Five enemy tanks at a time, a new one at most every 5 s: kills come fast enough for 50 in the time.</summary>
-    public const int EnemiesAtOnce = 5;
+    /// <summary>Six enemy tanks at a time, a gap refilled within 3 s: targets enough for 50 kills well inside the time.</summary>
+    public const int EnemiesAtOnce = 6;
 
-    public const float SpawnSeconds = 5f;
+    public const float SpawnSeconds = 3f;
 
     /// <summary>Three companions on the player's side: the team outguns the enemy as the player learns the controls.</summary>
     public const int Companions = 3;

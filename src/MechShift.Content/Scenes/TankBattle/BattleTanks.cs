@@ -59,7 +59,7 @@ public static class BattleTanks
     private static void Ai(GameObject go, int model, bool companion)
     {
         var tank = Common(go, model, companion ? PlayerTag : EnemyTag, companion ? CompanionBlip : EnemyBlip);
-        tank.HP = AiHealth;
+        tank.HP = companion ? CompanionHealth : EnemyHealth;
         tank.TankSpeed = AiSpeed;
         tank.TurnSpeed = AiTurnSpeed;
         tank.TurretSpeed = AiTurretSpeed;
