@@ -10,7 +10,7 @@ public static class TankBattleTuning
     public const float BoostSeconds = 10f;
 
     /// <summary>The player's tank outlasts any single enemy: about eight main-gun hits.</summary>
-    public const int PlayerHealth = 400;
+    public const int PlayerTankHealth = 400;
 
     /// <summary>Enemy tanks fall to two main-gun hits or a long machine-gun burst.</summary>
     public const int EnemyHealth = 60;

@@ -56,19 +56,19 @@ public class TankController : Behaviour
         if (radar != null) radar.PlayerObject = tank?.Transform;
         if (tank == null || Time.TimeScale == 0f || tank.isDead) return;
         var input = World.Input;
-        if (input.GetButton("Fire1")) tank.FireWeapon(0);
-        if (input.GetButtonDown("Fire2")) tankCamera?.SwitchCamera();
+        if (input.GetButton(InputNames.Fire1)) tank.FireWeapon(0);
+        if (input.GetButtonDown(InputNames.Fire2)) tankCamera?.SwitchCamera();
         if (input.GetKeyDown(Key.Q)) tank.SwitchWeapon();
         if (input.GetKeyDown(Key.Escape) && GameManager_tankBattle.instance.Alive())
         {
             GameManager_tankBattle.instance.Pause();
             return;
         }
-        if (input.GetButton("Fire")) tank.FireWeapon(1);
+        if (input.GetButton(InputNames.Fire)) tank.FireWeapon(1);
 
-        Boost(tank, input.GetButton("Sprint"));
-        var drive = new Vector2(input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
-        var aim = new Vector2(input.GetAxis("Mouse X"), input.GetAxis("Mouse Y"));
+        Boost(tank, input.GetButton(InputNames.Sprint));
+        var drive = new Vector2(input.GetAxis(InputNames.Horizontal), input.GetAxis(InputNames.Vertical));
+        var aim = new Vector2(input.GetAxis(InputNames.MouseX), input.GetAxis(InputNames.MouseY));
         // The boost drives on at full speed by itself; the stick still steers.
         if (Boosting) drive.Y = 1f;
         tank.Move(drive);

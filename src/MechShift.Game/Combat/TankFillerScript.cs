@@ -1,4 +1,5 @@
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 
 namespace MechShift.Game.Combat;
 
@@ -12,7 +13,7 @@ public class TankFillerScript : Behaviour
     protected override void Update()
     {
         if (!TankController.Alive() || !TankController.TargetTank.Alive()) return;
-        if (World.Input.GetButtonDown("Fire2") && CrossHair != null) CrossHair.SetActive(!CrossHair.ActiveSelf);
+        if (World.Input.GetButtonDown(InputNames.Fire2) && CrossHair != null) CrossHair.SetActive(!CrossHair.ActiveSelf);
         var launcher = TankController.TargetTank.weapon?.GetCurrentWeapon();
         bool reloading = launcher != null && launcher.Reloading;
         if (MuzzleButtonAnimation != null && MuzzleButtonAnimation.ActiveSelf != reloading) MuzzleButtonAnimation.SetActive(reloading);

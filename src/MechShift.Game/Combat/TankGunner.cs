@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Kits.Weapons;
 
 namespace MechShift.Game.Combat;
@@ -11,8 +12,8 @@ namespace MechShift.Game.Combat;
 /// </summary>
 public class TankGunner : Behaviour
 {
-    public const string MainGunInput = "Fire1";
-    public const string MachineGunInput = "Fire";
+    public const string MainGunInput = InputNames.Fire1;
+    public const string MachineGunInput = InputNames.Fire;
 
     public GameObject? Turret;
     public GameObject? MainGun;
@@ -43,8 +44,8 @@ public class TankGunner : Behaviour
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         var input = World.Input;
-        Yaw = Wrap(Yaw - input.GetAxis("Mouse X") * TurretSpeed * dt);
-        Elevation = Math.Clamp(Elevation + input.GetAxis("Mouse Y") * TurretSpeed * dt, MinElevation, MaxElevation);
+        Yaw = Wrap(Yaw - input.GetAxis(InputNames.MouseX) * TurretSpeed * dt);
+        Elevation = Math.Clamp(Elevation + input.GetAxis(InputNames.MouseY) * TurretSpeed * dt, MinElevation, MaxElevation);
         if (Turret != null) Turret.Transform.LocalEulerAngles = _turretRest + new Vector3(0f, Yaw, 0f);
         if (MainGun != null) MainGun.Transform.LocalEulerAngles = _gunRest + new Vector3(Elevation, 0f, 0f);
         if (weapon == null) return;

@@ -1,4 +1,5 @@
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 using MechShift.Game.Combat;
 
@@ -36,7 +37,7 @@ public class TankHUD : Behaviour
     {
         if (!TankController.Alive() || !TankController.TargetTank.Alive()) return;
         var tank = TankController.TargetTank;
-        if (World.Input.GetButtonDown("Fire2") && CrossHair != null) CrossHair.SetActive(!CrossHair.ActiveSelf);
+        if (World.Input.GetButtonDown(InputNames.Fire2) && CrossHair != null) CrossHair.SetActive(!CrossHair.ActiveSelf);
         var launcher = tank.weapon?.GetCurrentWeapon();
         if (launcher != null)
         {

@@ -46,7 +46,7 @@ public static class BattleTanks
         var go = new GameObject("PlayerTank");
         go.Transform.SetPositionAndRotation(at, rotation);
         var tank = Common(go, model, PlayerTag, PlayerBlip);
-        tank.HP = PlayerHealth;
+        tank.HP = PlayerTankHealth;
         tank.TankSpeed = Game.Combat.TankController.NormalSpeed;
         tank.TurnSpeed = PlayerTurnSpeed;
         tank.TurretSpeed = PlayerTurretSpeed;

@@ -105,7 +105,7 @@ public static partial class TankBattleHud
         var c = canvas.Transform;
         var fire = Panel(c, "FireButton", BottomRight, V(-40f, -40f), V(170f, 170f), HudPalette.Danger, 85f, BottomRight, blocks: true);
         var fireHold = fire.GameObject.AddComponent<HoldControl>();
-        fireHold.ButtonName = "Fire1";
+        fireHold.ButtonName = InputNames.Fire1;
         Caption(fire.Transform, "Label", "FIRE", 36f);
         var reload = Panel(fire.Transform, nameof(TankHUD.MuzzleButtonAnimation), Center, V(0f, 0f), V(170f, 170f), HudPalette.Dimmer, 85f);
         Caption(reload.Transform, "Label", "RELOAD", 28f, HudPalette.Gold);
@@ -114,7 +114,7 @@ public static partial class TankBattleHud
 
         var boost = Panel(c, "NOSButton", BottomRight, V(-230f, -50f), V(140f, 140f), HudPalette.Accent, 70f, BottomRight, blocks: true);
         var boostHold = boost.GameObject.AddComponent<HoldControl>();
-        boostHold.ButtonName = "Sprint";
+        boostHold.ButtonName = InputNames.Sprint;
         Caption(boost.Transform, "Label", "BOOST\nShift", 26f, HudPalette.TextDark);
 
         var keys = Panel(c, "KeyHints", BottomLeft, V(30f, -200f), V(520f, 150f), HudPalette.Panel, 22f, BottomLeft).Transform;
