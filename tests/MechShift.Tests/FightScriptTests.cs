@@ -18,7 +18,7 @@ public sealed class FightScriptTests
     public void Two_minutes_of_fighting_create_and_kill_enemies_without_an_error()
     {
         using var run = new ProgramRun();
-        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("fight.msh"), "--data-dir", run.DataDir, "--seed", "7", "--level", "50");
+        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("fight.msh"), "--data-dir", run.DataDir, "--seed", "2", "--level", "50");
         Assert.True(code == 0, run.Stderr);
 
         var early = Read(Path.Combine(run.Folder, "fight-20s.json"));

@@ -230,13 +230,13 @@ public partial class GamePlayManager
     {
         Hud?.health_portal_panel?.SetActive(false);
         var ads = Ads;
-        if (ads != null && ads.IsRewardedVideoAvailable(Ad_PlaceHolder.PlaceHolder_GamePlay))
+        // The heal offer asks only whether a video is loaded (an offline service has none).
+        if (ads != null && _jobs != null && ads.IsRewardedVideoAvailable(Ad_PlaceHolder.PlaceHolder_GamePlay))
         {
+            _healingOffered = true;
             // A video closed without a reward must not leave the level frozen (called on the main thread).
-            ads.ShowRewardedVideo(StartHealing, Ad_PlaceHolder.PlaceHolder_GamePlay, rewarded =>
-            {
-                if (!rewarded) Time.TimeScale = 1f;
-            });
+            ads.ShowRewardedVideo(_startHealing ??= RewardedGrant.Posting(_jobs, GrantHealing), Ad_PlaceHolder.PlaceHolder_GamePlay,
+                _healingClosed ??= HealingVideoClosed);
         }
         else
         {
@@ -245,18 +245,34 @@ public partial class GamePlayManager
         }
     }
 
+    private Action? _startHealing;
+    private bool _healingOffered;
+    private Action<bool>? _healingClosed;
+
+    private void HealingVideoClosed(bool rewarded)
+    {
+        if (rewarded || !IsAlive) return;
+        _healingOffered = false;
+        Time.TimeScale = 1f;
+        WatchVideoGemePlay.ShowNoReward();
+    }
+
     /// <summary>The reward callback: arrives off the main thread, so it only posts the grant.</summary>
     public void StartHealing()
     {
         if (_jobs != null) RewardedGrant.Post(_jobs, GrantHealing);
     }
 
+    /// <summary>Main thread: plays the touched portal's cutscene, once per offer taken.</summary>
     private void GrantHealing()
     {
-        if (!IsAlive) return;
-        if (healthFunc != null)
+        if (!IsAlive || !_healingOffered) return;
+        _healingOffered = false;
+        var heal = healthFunc;
+        healthFunc = null;
+        if (heal != null)
         {
-            healthFunc();
+            heal();
             return;
         }
         // No portal cutscene to play: heal at once and unfreeze.
@@ -272,8 +288,13 @@ public partial class GamePlayManager
 
     public void Healing_cutsceneEnd()
     {
-        ActiveCurrenObjects(true);
-        Hud?.FadePanel?.SetActive(false);
+        // A level that ended during the cutscene keeps its end screens.
+        if (!isCompleted && !isFailed)
+        {
+            ActiveCurrenObjects(true);
+            Hud?.FadePanel?.SetActive(false);
+        }
+        World.Log.Info($"healing portal: health {CurrentHealth} -> {MaxPlayerHealthVal}");
         ResetHealth();
     }
 

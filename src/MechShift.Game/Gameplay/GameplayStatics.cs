@@ -16,6 +16,8 @@ internal static class GameplayStatics
         NitroCustom.isNitro = false;
         NitroCustom.instance = null;
         PickUpPooling.instance = null;
+        PowersHandler.instance = null;
+        WatchVideoGemePlay.instance = null;
         GamePlayManager.instance = null;
         GamePlay_UiManager.instance = null;
     }

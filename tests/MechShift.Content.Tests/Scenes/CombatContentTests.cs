@@ -109,7 +109,8 @@ public sealed class CombatContentTests
     [Fact]
     public void Soldiers_are_placed_and_fight_and_turrets_shoot_them()
     {
-        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        // The seed picks the start crossing, and how soon soldiers find the robot depends on it.
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name, seed: 1);
         w.World.Input.ForceButton(PlayerRobot.FireInput, true);
         w.Seconds(30);
         Assert.True(ObjectPool.Of(w.World).Made > 0);

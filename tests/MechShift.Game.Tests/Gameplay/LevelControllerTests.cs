@@ -208,21 +208,26 @@ public class LevelControllerTests
     }
 
     [Fact]
-    public void HealingGrantedFromAnotherThreadIsAppliedOnTheMainThread()
+    public void HealingGrantedFromAnotherThreadIsAppliedOnceOnTheMainThread()
     {
         using var t = new TestWorld();
         var f = LevelFixture.Build(t.World, new[] { 1500 });
         t.Frames(1);
         int mainThread = Environment.CurrentManagedThreadId;
-        int healedOn = -1;
-        f.Manager.healthFunc = () => { healedOn = Environment.CurrentManagedThreadId; f.Manager.ResetHealth(); };
+        var healedOn = new List<int>();
+        f.Manager.healthFunc = () => { healedOn.Add(Environment.CurrentManagedThreadId); f.Manager.ResetHealth(); };
         f.Manager.updatedplayerhealth(100);
         f.Manager.ShowHealthPopup();
         f.Manager.healthYes();
         Assert.NotNull(f.Ads.ActiveCard);
         t.Seconds(5.5); // the video plays on real time while the level is frozen
-        for (int i = 0; i < 200 && healedOn < 0; i++) { Thread.Sleep(5); t.Frames(1); }
-        Assert.Equal(mainThread, healedOn);
+        for (int i = 0; i < 200 && healedOn.Count == 0; i++) { Thread.Sleep(5); t.Frames(1); }
+        // A stray second callback from another thread finds the offer already paid.
+        var stray = new Thread(f.Manager.StartHealing);
+        stray.Start();
+        stray.Join();
+        t.Frames(3);
+        Assert.Equal([mainThread], healedOn);
         Assert.Equal(f.Manager.MaxPlayerHealthVal, f.Manager.CurrentHealth);
     }
 

@@ -25,7 +25,7 @@ public sealed class LevelFixture
             hud.HealthSlider = new GameObject("HealthSlider").AddComponent<Image>();
             hud.GeneralCanvas = Panel("GeneralCanvas");
             hud.GeneralCanvas.SetActive(true);
-            foreach (var field in new[] { "FadePanel", "ScoreObj", "ObjectivePanel", "PausePanel", "FailedPanel", "CompletePanel", "VicotyPanel", "StarsPanel", "Star", "CompletePanelBtns", "FeatureUnlockPanel", "speedNoticationPanel", "NewRecordUi", "CurrentSpeedUi", "health_portal_panel", "EnemyKillsScore", "VehicalDestroyScore", "VehicalDamageText", "JetToRobotTransformBtn" })
+            foreach (var field in new[] { "FadePanel", "ScoreObj", "ObjectivePanel", "PausePanel", "FailedPanel", "CompletePanel", "VicotyPanel", "StarsPanel", "Star", "CompletePanelBtns", "FeatureUnlockPanel", "speedNoticationPanel", "NewRecordUi", "CurrentSpeedUi", "health_portal_panel", "CoinsPickupImage", "DiamondPickupImage", "TrasnsformToRobot_Notification", "EnemyKillsScore", "VehicalDestroyScore", "VehicalDamageText", "JetToRobotTransformBtn" })
                 typeof(GamePlay_UiManager).GetField(field)!.SetValue(hud, Panel(field));
             foreach (var field in new[] { "ObjectiveText", "ObjectiveScore", "LevelScoreText", "LevelRewardText", "TotalLevelReward", "CompletePanelLevelNo", "LevelNoText_Complete", "diamondsText", "coinsText", "LevelText", "ModeText", "ScoreText", "CurrentSpeedText" })
                 typeof(GamePlay_UiManager).GetField(field)!.SetValue(hud, Label(field));

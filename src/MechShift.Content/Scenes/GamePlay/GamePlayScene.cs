@@ -48,6 +48,8 @@ public static class GamePlayScene
         FormOverlays.Build(level, hud);
         Vehicles.VehicleSetup.Build(level);
         PickupPool.Build();
+        LevelOffers.Build(level, hud);
+        StreetPickups.Build();
         // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);
         level.minimap = GamePlayHud.Minimap(hud, CityTraffic.Network, mapMarks);

@@ -1,10 +1,12 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
+using MechShift.Content.Tables;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
+using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using static MechShift.Content.Scenes.GamePlay.CityPlan;
 using static MechShift.Content.Scenes.GamePlay.SceneParts;
@@ -23,8 +25,11 @@ public static class LevelMarkers
     public const string TankZoneTag = "Tank1";
     public const string SpeedGateTag = "SpeedCheck";
     public const string RewardedZoneTag = "RewardedVehicle";
-    public const string HealthPortalTag = "HealthPortal";
+    public const string HealthPortalTag = PowersHandler.HealthTag;
     public const string BoardSpotTag = "BoardSpot";
+
+    /// <summary>One zone per reward vehicle.</summary>
+    public static readonly int RewardedZoneCount = Enum.GetValues<RewardedItems>().Length;
 
     /// <summary>Street crossings the player may start at: open ground with a view down two roads.</summary>
     public static readonly IReadOnlyList<(int I, int J)> SpawnJunctions = [(1, 1), (5, 1), (1, 5), (5, 5), (3, 3), (3, 5)];
@@ -55,13 +60,12 @@ public static class LevelMarkers
         Showing(Beacon(hover, "HoverBoardSpot1", plaza + new Vector3(0f, 0f, 22f), Palette.Energy, BoardSpotTag), PickupKind.Hoverboard);
         level.HoverBoardPaticles = hover.GameObject;
 
+        // One zone per reward vehicle, its model on the pad: the highway spurs, then the car park.
         var racing = Group(null, nameof(GamePlayManager.RacingPArticles)).Transform;
-        int zone = 0;
-        foreach (int k in CityRoads.HighwaySpurs)
-            Beacon(racing, $"RewardedZone{zone++}", new Vector3(HalfSpan + 24f, 0f, RoadLine(k)), Palette.Gold, RewardedZoneTag);
         var lot = BlockCenter(4, 5) + new Vector3(0f, CityBlock.Top, 0f);
-        Beacon(racing, $"RewardedZone{zone++}", lot + new Vector3(-12f, 0f, 0f), Palette.Gold, RewardedZoneTag);
-        Beacon(racing, $"RewardedZone{zone}", lot + new Vector3(12f, 0f, 0f), Palette.Gold, RewardedZoneTag);
+        var pads = CityRoads.HighwaySpurs.Select(k => new Vector3(HalfSpan + 24f, 0f, RoadLine(k)))
+            .Concat([lot + new Vector3(-12f, 0f, 0f), lot + new Vector3(12f, 0f, 0f)]).ToArray();
+        for (int zone = 0; zone < pads.Length && zone < RewardedZoneCount; zone++) RewardZone(racing, zone, pads[zone]);
         level.RacingPArticles = racing.GameObject;
 
         var gates = Group(null, nameof(GamePlayManager.SpeedTrigger)).Transform;
@@ -94,14 +98,24 @@ public static class LevelMarkers
         var jetZone = Beacon(objects, "JetZone", new Vector3(-70f, 0f, apronZ), Palette.LightSteel, JetZoneTag, 8f);
         JetModels.Build(0, jetZone.Transform).Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, -90f, 0f));
         marks.Add((jetZone.Transform, Palette.LightSteel));
-        for (int k = 0; k < 2; k++)
+        for (int k = 0; k < HealthPortalSpots.Crossings.Count; k++)
         {
-            var block = k == 0 ? BlockCenter(3, 0) : BlockCenter(4, 1);
-            var portal = Beacon(objects, $"HealthPortal{k}", block + new Vector3(0f, CityBlock.Top, 0f), Palette.Health, HealthPortalTag, 2.5f);
+            var portal = Beacon(objects, $"HealthPortal{k}", HealthPortalSpots.Position(k), Palette.Health, HealthPortalTag, 2.5f);
             PickupModels.Build(PickupKind.HealthPortal, portal.Transform).AddComponent<Animator>().Controller = ModelAnimations.Pickup(PickupKind.HealthPortal);
+            HealingCutscene.Build(portal);
             marks.Add((portal.Transform, Palette.Health));
         }
         level.PickusObjects = objects.GameObject;
+    }
+
+    /// <summary>A golden pad offering reward vehicle <paramref name="index"/>, its model parked on it.</summary>
+    private static void RewardZone(Transform parent, int index, Vector3 at)
+    {
+        var item = (RewardedItems)index;
+        var zone = Beacon(parent, $"RewardedZone{index}", at, Palette.Gold, RewardedZoneTag, 4f);
+        zone.AddComponent<RewardedTrigger>().SelectedItem = item;
+        var model = ModelKit.RewardVehicle(item).Build(zone.Transform);
+        model.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 30f, 0f));
     }
 
     /// <summary>Puts the kit's board on a spot, raised and turned so it reads from the street.</summary>
@@ -142,6 +156,7 @@ public static class LevelMarkers
     {
         var gate = Prop(parent, name, CityProps.SpeedGate(span + 2f), at, yaw);
         gate.Tag = SpeedGateTag;
+        gate.AddComponent<SpeedCheckTrigger>();
         var trigger = Solid(gate, new Vector3(span, 5f, 2f), new Vector3(0f, 2.5f, 0f));
         trigger.IsTrigger = true;
         float post = span / 2f + 1f;

@@ -23,8 +23,8 @@ namespace MechShift.Content.Scenes.GamePlay;
 /// </summary>
 public static class PickupPool
 {
-    public const string CoinTag = "Coin";
-    public const string DiamondTag = "Diamond";
+    public const string CoinTag = PowersHandler.CoinsTag;
+    public const string DiamondTag = PowersHandler.DiamondTag;
 
     /// <summary>The operation the effects' animation event sends: <see cref="ParticleEmitter.Play"/> and <see cref="AudioSource.Play"/>.</summary>
     private const string PlayOperation = "Play";

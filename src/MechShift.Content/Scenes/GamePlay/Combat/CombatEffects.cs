@@ -1,11 +1,12 @@
 using System.Numerics;
 using MechShift.Content.Audio;
-using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
+using MechShift.Content.Models;
+using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
-using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
+using MechShift.Engine.Rendering;
 using MechShift.Kits.Weapons;
 
 namespace MechShift.Content.Scenes.GamePlay.Combat;
@@ -99,9 +100,9 @@ public static class CombatEffects
             Shot.Gatling => (190f, 12, 0.8f, 0f, 0f, 2.6f, 0.2f, Palette.GlowAmber),
             Shot.RocketPod => (70f, 45, 2f, 0.35f, 0f, 1.1f, 0.3f, Palette.Fire),
             Shot.Plasma => (110f, 35, 1.2f, 0.3f, 0f, 1.6f, 0.45f, Palette.Energy),
-            Shot.Rifle => (95f, 3, 1.2f, 0f, 0f, 1.8f, 0.12f, Palette.Spark),
-            Shot.Rocket => (42f, 18, 3f, 0.3f, 0f, 1f, 0.3f, Palette.Fire),
-            Shot.Fireball => (48f, 8, 2.2f, 0.7f, 4f, 1.2f, 1.1f, Palette.Fire),
+            Shot.Rifle => (95f, EnemyDamage.Rifle, 1.2f, 0f, 0f, 1.8f, 0.12f, Palette.Spark),
+            Shot.Rocket => (42f, EnemyDamage.Rocket, 3f, 0.3f, 0f, 1f, 0.3f, Palette.Fire),
+            Shot.Fireball => (48f, EnemyDamage.Fireball, 2.2f, 0.7f, 4f, 1.2f, 1.1f, Palette.Fire),
             _ => (150f, 10, 1.2f, 0f, 0f, 2.4f, 0.18f, Palette.Glow),
         };
         bool explosive = kind is Shot.RocketPod or Shot.Rocket or Shot.Fireball or Shot.TurretShell or Shot.Plasma;

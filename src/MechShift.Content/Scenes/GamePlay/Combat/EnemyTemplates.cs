@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Audio;
 using MechShift.Content.Models;
+using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Navigation;
@@ -55,7 +56,7 @@ public static class EnemyTemplates
             receiver.HP = BruteHealth;
             var melee = go.AddComponent<AIMeleeController>();
             melee.maxHealth = BruteHealth;
-            melee.attackDamage = 15;
+            melee.attackDamage = EnemyDamage.BruteMelee;
             receiver.aiShooterController = melee;
         }
         else

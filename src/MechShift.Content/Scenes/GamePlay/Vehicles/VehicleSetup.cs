@@ -26,7 +26,11 @@ public static class VehicleSetup
         var heli = level.HeliObject != null ? AircraftRigs.Helicopter(level.HeliObject) : null;
 
         VehicleCameras.Build(level);
-        if (level.CarCanvas != null) DrivingOverlay.Build(level.CarCanvas, level.CarCamera?.GetComponent<VehicleCamera>(), settings, showGear: true);
+        if (level.CarCanvas != null)
+        {
+            DrivingOverlay.Build(level.CarCanvas, level.CarCamera?.GetComponent<VehicleCamera>(), settings, showGear: true);
+            NitroControl.Build(level, level.CarCanvas, level.CarCamera?.GetComponent<VehicleCamera>());
+        }
         if (level.TankCanvas != null) DrivingOverlay.Build(level.TankCanvas, level.TankCamera?.GetComponent<VehicleCamera>(), settings, showGear: false);
         FlightOverlay.Jet(level, VehicleZones.ResetControl());
         if (heli != null) FlightOverlay.Helicopter(level, heli);
