@@ -23,8 +23,8 @@ public static class Program
         var line = new GameCommandLine();
         if (!line.TryParse(args, out var error))
         {
-            stderr.WriteLine($"mechshift: {error}");
-            stderr.WriteLine(line.Usage);
+            // One line; the usage goes to stdout, and only when asked for with --help.
+            stderr.WriteLine($"mechshift: {error} (mechshift --help lists the options)");
             return 2;
         }
         if (line.HelpAsked)
@@ -33,9 +33,9 @@ public static class Program
             return 0;
         }
         var options = line.Options();
+        if (options.MonkeySeed != null) return MonkeyRunner.Run(options, registerScenes, stdout, stderr, string.Join(' ', args));
         if (!options.Headless) return WindowedLauncher.Run(options, registerScenes, stdout, stderr);
         if (options.ScriptPath != null) return HeadlessRunner.RunScript(options, registerScenes, stdout, stderr);
-        using var stop = new StopSignal();
-        return HeadlessRunner.RunGame(options, registerScenes, stop.IsSet, stderr);
+        return HeadlessRunner.RunGame(options, registerScenes, static () => false, stderr);
     }
 }

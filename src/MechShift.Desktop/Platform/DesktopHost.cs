@@ -61,7 +61,7 @@ public sealed partial class DesktopHost : IDisposable
     public bool ShowStatistics { get; set; }
 
     /// <summary>The close button was pressed or the game asked to quit.</summary>
-    public bool ShouldClose => WindowCloseRequested || World.App.QuitRequested;
+    public bool ShouldClose => WindowCloseRequested || World.App.QuitRequested || World.App.CloseRequested;
 
     /// <summary>The player closed the window.</summary>
     public bool WindowCloseRequested => Raylib.WindowShouldClose();

@@ -70,9 +70,9 @@ public static class DesktopRunner
         while (runner.Advance())
         {
             // As headless, a quit request does not end a script; only closing the window does.
-            if (host.WindowCloseRequested)
+            if (host.WindowCloseRequested || world.App.CloseRequested)
             {
-                runner.Abort("the window was closed before the script's end");
+                runner.Abort(host.WindowCloseRequested ? "the window was closed before the script's end" : "the run was stopped by a signal before the script's end");
                 break;
             }
             host.RunFrame(HeadlessRunner.FrameSeconds);

@@ -1,4 +1,5 @@
 using MechShift.Engine.Core;
+using MechShift.Engine.Platform;
 
 namespace MechShift.Engine.Automation;
 
@@ -22,6 +23,7 @@ public static class GameLaunch
         try
         {
             world.AddSystem(new LaunchContext(options));
+            world.AddSystem(new ProcessSignals(world.App));
             registerScenes(world.Scenes);
             options.Configure?.Invoke(world);
             return world;

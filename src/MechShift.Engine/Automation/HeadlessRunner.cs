@@ -18,7 +18,15 @@ public static class HeadlessRunner
         using (world)
         {
             var runner = new ScriptRunner(script, world);
-            while (runner.Advance()) world.Frame(FrameSeconds);
+            while (runner.Advance())
+            {
+                if (world.App.CloseRequested)
+                {
+                    runner.Abort("the run was stopped by a signal before the script's end");
+                    break;
+                }
+                world.Frame(FrameSeconds);
+            }
             return runner.Finish(stdout, stderr);
         }
     }
@@ -36,7 +44,8 @@ public static class HeadlessRunner
                 return ScriptException.BadScript;
             }
             world.Scenes.LoadNow(boot);
-            while (!world.App.QuitRequested && !stop()) world.Frame(FrameSeconds);
+            // Runs until the game quits or is told to stop; standard input closing means nothing (nohup, services, CI).
+            while (!world.App.QuitRequested && !world.App.CloseRequested && !stop()) world.Frame(FrameSeconds);
             return 0;
         }
     }

@@ -14,6 +14,14 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Seed of a monkey run (<c>--monkey</c>): random but repeatable play, headless.</summary>
+    public int? MonkeySeed { get; init; }
+
+    /// <summary>Simulated minutes a monkey run plays (<c>--minutes</c>).</summary>
+    public double MonkeyMinutes { get; init; } = DefaultMonkeyMinutes;
+
+    public const double DefaultMonkeyMinutes = 3;
+
     /// <summary>
     /// What the layers above the engine do with their own options to a new world of the run (the ads' mode, a level
     /// to start in): called once the scenes are registered, before the first scene loads.

@@ -29,6 +29,25 @@ public static class LaunchOptionsParser
             options = options with { Seed = seed };
             return null;
         });
+        line.Value("--monkey", "SEED", "play at random but repeatably (headless), write the moves as a script to the data folder; exit 1 on an exception, soft-lock or growing object count", v =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return $"--monkey needs an integer seed, not '{v}'";
+            options = options with { MonkeySeed = seed, Headless = true };
+            return null;
+        });
+        bool minutesGiven = false;
+        line.Value("--minutes", "N", "simulated minutes of a --monkey run (default 3)", v =>
+        {
+            if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double minutes) || minutes <= 0 || minutes > 100_000)
+                return $"--minutes needs a positive number of minutes, not '{v}'";
+            options = options with { MonkeyMinutes = minutes };
+            minutesGiven = true;
+            return null;
+        });
+        line.Check(() =>
+            minutesGiven && options.MonkeySeed == null ? "--minutes only goes with --monkey"
+            : options.MonkeySeed != null && options.ScriptPath != null ? "--monkey and --script cannot be combined"
+            : null);
         return () => options;
     }
 

@@ -141,11 +141,21 @@ public sealed partial class ScriptRunner
     {
         var s = Operable(name, out var p);
         if (_held.ContainsKey(s)) throw Bad($"'{name}' is already held");
+        // A held control that went with its scene is held no longer; its pointer is free again.
+        foreach (var gone in _held.Keys.Where(h => !h.IsAlive).ToList()) _held.Remove(gone);
         int id = ClickPointer + 1;
         while (id < UISystem.MaxPointers && _held.ContainsValue(id)) id++;
         if (id >= UISystem.MaxPointers) throw Bad($"too many controls held at once (at most {UISystem.MaxPointers - 2})");
         _held[s] = id;
         UI.PointerDown(id, p);
+    }
+
+    /// <summary>Whether a <c>hold</c> of this name is still down (for a script source deciding to let go).</summary>
+    internal bool IsHeld(string name)
+    {
+        foreach (var go in _world.FindAll(name, includeInactive: true))
+            if (go.IsAlive && go.GetComponent<Selectable>() is { } s && _held.ContainsKey(s)) return true;
+        return false;
     }
 
     private void Release(string name)

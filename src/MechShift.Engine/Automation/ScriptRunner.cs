@@ -49,6 +49,12 @@ public sealed partial class ScriptRunner
 
     public int FramesRun { get; private set; }
 
+    /// <summary>
+    /// True when every command has run and no wait is left: a source that writes the script as it goes (the monkey)
+    /// appends its next commands to the script's list now, choosing them from the state the last frame left.
+    /// </summary>
+    internal bool NeedsCommands => Status == ScriptStatus.Running && _framesLeft == 0 && _waitUntil is null && _next >= _script.Commands.Count;
+
     public bool Advance()
     {
         if (Status != ScriptStatus.Running) return false;

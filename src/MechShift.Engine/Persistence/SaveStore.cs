@@ -157,6 +157,7 @@ public sealed partial class SaveStore : IDisposable
         Checkpoint();
         if (_dirty.Count > 0)
             _log?.Error($"save: closing {FilePath} with {_dirty.Count} changes that could not be written ({string.Join(", ", _dirty.Take(8))}): {LastCommitError}");
+        if (_database != null) _log?.Info($"save: closed {FilePath}");
         _database?.Dispose();
         _database = null;
         _lock?.Dispose();

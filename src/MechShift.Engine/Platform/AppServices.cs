@@ -29,6 +29,16 @@ public sealed class AppServices(Log log, string dataFolder)
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The operating system asked the process to end (SIGTERM, Ctrl+C): hosts leave their loop as if the window
+    /// were closed, and the world saves as it closes. Any thread may set it.
+    /// </summary>
+    public bool CloseRequested => _closeRequested;
+
+    private volatile bool _closeRequested;
+
+    public void RequestClose() => _closeRequested = true;
+
     public event Action? QuitRequestedEvent;
 
     /// <summary>
