@@ -44,7 +44,7 @@ public sealed class LaunchOptionsTests
         });
         line.Check(() => colour == "red" && engine().Headless ? "red needs a window" : null);
 
-        Assert.Equal("usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--colour NAME]", line.Usage);
+        Assert.Equal("usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--monkey SEED] [--minutes N] [--colour NAME]", line.Usage);
         Assert.Contains("\n  --colour NAME     a layer's own option\n", line.Help);
         Assert.True(line.TryParse(["--colour=blue", "--seed", "3"], out _));
         Assert.Equal(("blue", 3), (colour, engine().Seed));
