@@ -49,6 +49,10 @@ public sealed class MonkeyFigures
         f.Visits++;
     }
 
+    /// <summary>Real seconds played in the scene so far, the visit in progress included.</summary>
+    internal double SecondsIn(string scene, double now) =>
+        (_scenes.TryGetValue(scene, out var f) ? f.Seconds : 0) + (scene == _scene ? now - _enteredAt : 0);
+
     internal void NoteOperable(int count, double now)
     {
         if (count > 0 || _lastOperableAt == 0) _lastOperableAt = now;

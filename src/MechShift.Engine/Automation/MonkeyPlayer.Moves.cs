@@ -153,12 +153,19 @@ public sealed partial class MonkeyPlayer
         Figures.Buttons++;
     }
 
+    // The scene played least so far (ties at random): over a long run every scene gets its share.
     private void JumpToScene()
     {
         var scenes = _world.Scenes.Registered.ToList();
         if (scenes.Count == 0) return;
-        var (name, index) = scenes[_random.Next(scenes.Count)];
-        Write(index == 0 ? "start" : "load " + Quote(name));
+        double least = double.MaxValue;
+        (string Name, int BuildIndex) pick = scenes[0];
+        foreach (var scene in scenes.OrderBy(_ => _random.Next()))
+        {
+            double played = Figures.SecondsIn(scene.Name, _world.Time.UnscaledTime);
+            if (played < least) (least, pick) = (played, scene);
+        }
+        Write(pick.BuildIndex == 0 ? "start" : "load " + Quote(pick.Name));
         Figures.SceneJumps++;
     }
 
