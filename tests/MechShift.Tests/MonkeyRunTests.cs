@@ -47,10 +47,14 @@ public sealed class MonkeyRunTests
         Assert.Contains(lines, l => l.StartsWith("mechshift: monkey 5: ", StringComparison.Ordinal) && l.Contains(report, StringComparison.Ordinal));
     }
 
+    // Everything saved but wall-clock stamps (the daily reward's), which differ between two runs by nature.
     private static string SavedState(string dataDir)
     {
         using var log = new Log { EchoToStderr = false };
         using var store = SaveStore.Open(Path.Combine(dataDir, World.SaveFileName), log);
-        return string.Join("\n", store.Keys.Order(StringComparer.Ordinal).Select(k => store.TryGetRaw(k, out var v) ? $"{k}={v}" : k));
+        return string.Join("\n", store.Keys.Order(StringComparer.Ordinal)
+            .Select(k => store.TryGetRaw(k, out var v) ? (k, v) : (k, ""))
+            .Where(p => p.Item2 is not string text || !DateTime.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out _))
+            .Select(p => $"{p.Item1}={p.Item2}"));
     }
 }

@@ -16,6 +16,7 @@ public static class DesktopRunner
         // A bad script ends before any window opens or the save store is touched.
         Script? script = null;
         if (options.ScriptPath != null && !ScriptParser.TryLoad(options.ScriptPath, stderr, out script)) return ScriptException.BadScript;
+        if (script != null && !ScriptChecks.TryCheck(script, registerScenes, canScreenshot: true, "", stderr)) return ScriptException.BadScript;
         string? noWindow = DisplayProbe.WhyNoWindow();
         if (noWindow != null)
         {

@@ -76,7 +76,7 @@ public sealed class CommandLine(string program)
             var option = _options.Find(o => o.Name == name || o.Alias == name);
             if (option == null)
             {
-                error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                error = ShownText.Clip(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
                 return false;
             }
             string? value = null;

@@ -14,6 +14,8 @@ public static class HeadlessRunner
     {
         if (options.ScriptPath == null) throw new ArgumentException("no script given", nameof(options));
         if (!ScriptParser.TryLoad(options.ScriptPath, stderr, out var script)) return ScriptException.BadScript;
+        var runnerOptions = new ScriptRunnerOptions();
+        if (!ScriptChecks.TryCheck(script, registerScenes, canScreenshot: false, runnerOptions.ScreenshotUnavailable, stderr)) return ScriptException.BadScript;
         if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
         using (world)
         {

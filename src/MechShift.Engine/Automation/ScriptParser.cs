@@ -11,18 +11,50 @@ namespace MechShift.Engine.Automation;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>Bytes a script may hold: thousands of lines, never a file read by mistake.</summary>
+    public const int MaxScriptBytes = 1 << 20;
+
     public static Script ParseFile(string path)
     {
-        string text;
+        if (Directory.Exists(path)) throw new ScriptException(0, $"cannot read script {path}: it is a folder, not a script file");
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            // Read at most one byte past the limit: a huge file, or a device that never ends, is refused, not loaded.
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            bytes = new byte[MaxScriptBytes + 1];
+            int total = 0, n;
+            while (total < bytes.Length && (n = file.Read(bytes, total, bytes.Length - total)) > 0) total += n;
+            if (total > MaxScriptBytes) throw new ScriptException(0, $"script {path} is larger than {MaxScriptBytes / 1024} KB; is it the right file?");
+            Array.Resize(ref bytes, total);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScriptException(0, $"cannot read script {path}: {e.Message}");
         }
-        return Parse(text, path);
+        return Parse(Decode(bytes, path), path);
+    }
+
+    // Strict UTF-8, and no control characters but tabs and line ends: a binary file gets one clear line.
+    private static string Decode(byte[] bytes, string path)
+    {
+        string text;
+        try
+        {
+            text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ScriptException(0, $"script {path} is not a text file (it is not UTF-8)");
+        }
+        if (text.Length > 0 && text[0] == '\uFEFF') text = text[1..];
+        int line = 1;
+        foreach (char c in text)
+        {
+            if (c == '\n') line++;
+            else if (char.IsControl(c) && c is not ('\t' or '\r')) throw new ScriptException(0, $"script {path} is not a text file (a control character on line {line})");
+        }
+        return text;
     }
 
     /// <summary>
@@ -141,6 +173,7 @@ public static class ScriptParser
                 break;
             case "dump" or "screenshot":
                 Count(c, 1, "FILE");
+                if (string.IsNullOrWhiteSpace(a[0])) Bad(c, $"'{c.Name}' needs a file name, not an empty one");
                 break;
             default:
                 throw new ScriptException(c.Line, $"unknown command '{c.Name}'");
