@@ -1,5 +1,6 @@
 using System.Globalization;
 using MechShift.Engine.Core;
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 
 namespace MechShift.Engine.Automation;
@@ -10,8 +11,8 @@ public sealed partial class MonkeyPlayer
     // The keys the game and its controls answer to, and the virtual axes and buttons of the input map.
     private static readonly string[] Keys =
         ["W", "A", "S", "D", "Up", "Down", "Left", "Right", "Space", "Escape", "Enter", "Tab", "Shift", "E", "R", "P", "H", "V", "T", "N", "Y", "O", "K", "C", "B", "F", "Q"];
-    private static readonly string[] Axes = ["Horizontal", "Vertical", "Mouse X", "Mouse Y"];
-    private static readonly string[] Buttons = ["Fire1", "Fire", "Fire2", "Jump", "Sprint"];
+    private static readonly string[] Axes = [InputNames.Horizontal, InputNames.Vertical, InputNames.MouseX, InputNames.MouseY];
+    private static readonly string[] Buttons = [InputNames.Fire1, InputNames.Fire, InputNames.Fire2, InputNames.Jump, InputNames.Sprint];
 
     // A direct jump to a registered scene about once a simulated minute, so every scene gets played even when the
     // menus rarely lead there by chance.

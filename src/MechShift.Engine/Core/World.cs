@@ -323,10 +323,11 @@ public sealed partial class World : IDisposable
             DelayedCalls.Clear();
             Behaviours.Clear();
             foreach (var s in _systems) s.Dispose();
-            Prefs.Dispose();
         }
         finally
         {
+            // Whatever failed above, the save is committed and closed, and its lock let go.
+            Prefs.Dispose();
             // References kept in statics now read as gone, as after a real quit.
             Scenes.Active.IsLoaded = false;
             Scenes.Persistent.IsLoaded = false;

@@ -20,29 +20,33 @@ public sealed class RewardHandOffTests
         var ads = AdsManager.Create(world);
         using var release = new ManualResetEventSlim();
         string? grantedIn = null;
+        using var framesWentOn = new ManualResetEventSlim();
         ads.ShowRewardedVideo(() =>
         {
+            // The main thread must go on with its frames while this callback is still busy (it once waited 250 ms).
+            long closedFrame = world.Time.FrameCount;
+            var watch = Stopwatch.StartNew();
+            while (watch.ElapsedMilliseconds < 200 && !framesWentOn.IsSet)
+                if (world.Time.FrameCount > closedFrame + 1) framesWentOn.Set();
             release.Wait(TimeSpan.FromSeconds(5));
             ads.AddJob(() => grantedIn = world.Scenes.ActiveName);
         }, Ad_PlaceHolder.PlaceHolder_MainMenu);
         ads.CardClosed += _ => world.Scenes.LoadScene("Street");
 
-        var slowest = TimeSpan.Zero;
-        for (int i = 0; i < 400 && ads.RewardsGranted == 0; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            world.Frame(1f / 60f);
-            var took = Stopwatch.GetElapsedTime(start);
-            if (took > slowest) slowest = took;
-        }
+        for (int i = 0; i < 400 && ads.RewardsGranted == 0; i++) world.Frame(1f / 60f);
         Assert.Equal(1, ads.RewardsGranted);
-        Assert.True(slowest < TimeSpan.FromMilliseconds(150), $"a frame took {slowest.TotalMilliseconds:0} ms");
+        for (int i = 0; i < 1000 && !framesWentOn.IsSet; i++)
+        {
+            Thread.Sleep(1);
+            world.Frame(1f / 60f);
+        }
+        Assert.True(framesWentOn.IsSet, "the main thread waited for the reward callback");
         for (int i = 0; i < 5; i++) world.Frame(1f / 60f);
         Assert.Equal("Shop", world.Scenes.ActiveName); // held for the grant on its way
         Assert.Null(grantedIn);
 
         release.Set();
-        for (int i = 0; i < 200 && world.Scenes.ActiveName != "Street"; i++)
+        for (int i = 0; i < 3000 && world.Scenes.ActiveName != "Street"; i++)
         {
             Thread.Sleep(1);
             world.Frame(1f / 60f);
