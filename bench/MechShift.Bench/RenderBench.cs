@@ -1,26 +1,29 @@
 using System.Diagnostics;
-using System.Globalization;
+using MechShift.Bench.Render;
 using MechShift.Content;
 using MechShift.Content.Scenes.GamePlay;
-using MechShift.Bench.Render;
+using MechShift.Content.Scenes.MainMenu;
 using MechShift.Desktop.Platform;
+using MechShift.Desktop.Rendering;
 using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
 
 namespace MechShift.Bench;
 
 /// <summary>
-/// Rendered frame rate at 1280×720 of 1,500 meshes (<c>render.*</c>) and of the game's city level
-/// (<c>render.gameplay.*</c>): the whole engine frame and renderer through the desktop host, against a bare
-/// raylib loop drawing the same meshes with the same shaders, shadow map and sky.
-/// Alternates the two three times and keeps each one's best run, so a noisy moment on a shared machine
-/// does not decide the ratio.
-/// Without a display (or native library) it reports <c>render: skipped (reason)</c> — value NaN.
+/// Rendered frame rate at 1280×720, as a player sees it, through the desktop host with the game's own graphics
+/// quality for this machine (on a software renderer its lightest): the gameplay scene's play view (the robot's
+/// camera once the level is under way, traffic driving, enemies arriving) against a bare raylib loop replaying
+/// the same frame's draws (<c>render.gameplay_*</c>), and the main menu's home screen (<c>render.menu_fps</c>).
+/// The engine and the bare loop alternate three times and each keeps its best run, so a noisy moment on a shared
+/// machine does not decide the ratio. Without a display (or native library) it reports <c>render: skipped (reason)</c>.
 /// </summary>
 public static class RenderBench
 {
     private const double SecondsPerRun = 2.0;
     private const int Rounds = 3;
+    private const float FrameSeconds = 1f / 60f;
 
     public static void Run(Action<string, double, string> report)
     {
@@ -30,20 +33,23 @@ public static class RenderBench
             report("render", double.NaN, $"skipped ({reason})");
             return;
         }
-        using (var world = new World(new WorldOptions { EchoLogToStderr = false }))
-        {
-            RenderBenchScene.Build(world);
-            if (!Measure(world, "render", warmUpFrames: 120, report)) return;
-        }
-        // The game's own city level, as a player would run it (its game logic included in the frame).
         string data = Directory.CreateTempSubdirectory("mechshift-bench-").FullName;
         try
         {
-            using var game = GameLaunch.CreateWorld(new LaunchOptions { DataDir = data }, GameScenes.Register);
+            using var game = GameLaunch.CreateWorld(new LaunchOptions { DataDir = data, Seed = 1 }, GameScenes.Register);
             game.Log.EchoToStderr = false;
-            game.Scenes.LoadNow(GamePlayScene.BuildIndex.ToString(CultureInfo.InvariantCulture));
-            // Longer warm-up: the level's opening panels and popups come and go in its first seconds.
-            Measure(game, "render.gameplay", warmUpFrames: 400, report);
+            var options = new DesktopHostOptions { Paced = false, Audio = false, FixedWidth = 1280, FixedHeight = 720, Title = "MechShift render bench" };
+            var host = DesktopHost.TryOpen(game, options, out var failure);
+            if (host == null)
+            {
+                report("render", double.NaN, $"skipped ({failure})");
+                return;
+            }
+            using (host)
+            {
+                Gameplay(game, host, report);
+                Menu(game, host, report);
+            }
         }
         finally
         {
@@ -51,50 +57,86 @@ public static class RenderBench
         }
     }
 
-    private static bool Measure(World world, string prefix, int warmUpFrames, Action<string, double, string> report)
+    private static void Gameplay(World game, DesktopHost host, Action<string, double, string> report)
     {
-        var options = new DesktopHostOptions { Paced = false, Audio = false, FixedWidth = 1280, FixedHeight = 720, Title = "MechShift render bench" };
-        var host = DesktopHost.TryOpen(world, options, out var failure);
-        if (host == null)
-        {
-            report(prefix, double.NaN, $"skipped ({failure})");
-            return false;
-        }
-        using (host)
-        {
-            const float dt = 1f / 60f;
-            for (int i = 0; i < warmUpFrames; i++) host.RunFrame(dt); // JIT, uploads, list growth
-            using var bare = new BareLoop(world, host.Renderer.ShadowDistance);
-            for (int i = 0; i < 30; i++) bare.Frame();
+        game.Scenes.LoadNow(GamePlayScene.Name);
+        // The bench window's pointer is nobody's hand: a stray jump of it would swing the camera.
+        game.Input.ForceAxis("Mouse X", 0f);
+        game.Input.ForceAxis("Mouse Y", 0f);
+        // Past the objective card, traffic gathered, the first enemies on their way: the play view.
+        Frames(host, 300);
+        var capture = new FrameCapture();
+        host.Renderer.Capture = capture;
+        Frames(host, 1);
+        var stats = host.Renderer.Stats;
+        host.SaveScreenshot("/tmp/i21/bench-view.png");
+        using var bare = new BareLoop(capture);
+        for (int i = 0; i < 30; i++) bare.Frame();
 
-            double ours = 0, baseline = 0;
-            long allocated = 0, drawAllocated = 0;
-            int frames = 0;
-            for (int round = 0; round < Rounds; round++)
-            {
-                var sw = Stopwatch.StartNew();
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                int n = 0;
-                while (sw.Elapsed.TotalSeconds < SecondsPerRun)
-                {
-                    host.RunFrame(dt);
-                    drawAllocated += host.LastDrawAllocatedBytes;
-                    n++;
-                }
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                frames += n;
-                ours = Math.Max(ours, n / sw.Elapsed.TotalSeconds);
-                baseline = Math.Max(baseline, bare.Measure(SecondsPerRun));
-            }
-            var stats = host.Renderer.Stats;
-            report($"{prefix}.meshes", stats.Renderers, "meshes");
-            report($"{prefix}.draw_calls", stats.DrawCalls, "calls");
-            report($"{prefix}.fps", ours, "fps");
-            report($"{prefix}.bare_fps", baseline, "fps");
-            report($"{prefix}.ratio", ours / baseline, "x");
-            report($"{prefix}.alloc_bytes_per_frame", (double)allocated / frames, "B");
-            report($"{prefix}.draw_alloc_bytes_per_frame", (double)drawAllocated / frames, "B");
+        double ours = 0, baseline = 0, cpuMs = double.MaxValue;
+        long allocated = 0, drawAllocated = 0;
+        int frames = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var (fps, n, drawBytes) = Measure(host);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            drawAllocated += drawBytes;
+            frames += n;
+            ours = Math.Max(ours, fps);
+            cpuMs = Math.Min(cpuMs, LastCpuMsPerFrame);
+            baseline = Math.Max(baseline, bare.Measure(SecondsPerRun));
         }
-        return true;
+        var quality = RenderRegistry.Of(game).Quality;
+        report("render.renderer", double.NaN, $"{game.App.GraphicsRenderer}{(game.App.SoftwareRenderer ? " (software)" : "")}");
+        report("render.gameplay_quality_draw_distance", quality.DrawDistance, "m");
+        report("render.gameplay_meshes", stats.Visible, "meshes");
+        report("render.gameplay_draw_calls", stats.DrawCalls, "calls");
+        report("render.gameplay_triangles", stats.Triangles, "triangles");
+        report("render.gameplay_shadow_triangles", stats.ShadowTriangles, "triangles");
+        report("render.gameplay_fps", ours, "fps");
+        report("render.gameplay_bare_fps", baseline, "fps");
+        report("render.gameplay_cpu_ms_per_frame", cpuMs, "ms");
+        report("render.gameplay_ratio", ours / baseline, "x");
+        report("render.gameplay_alloc_bytes_per_frame", (double)allocated / frames, "B");
+        report("render.gameplay_draw_alloc_bytes_per_frame", (double)drawAllocated / frames, "B");
+        var t = host.Timings;
+        report("render.gameplay_logic_ms", t.LogicMs, "ms");
+        report("render.gameplay_cull_ms", t.CullMs, "ms");
+        report("render.gameplay_submit_ms", t.SubmitMs, "ms");
+        report("render.gameplay_present_ms", t.PresentMs, "ms");
+    }
+
+    private static void Menu(World game, DesktopHost host, Action<string, double, string> report)
+    {
+        game.Scenes.LoadNow(MainMenuScene.Name);
+        Frames(host, 180);
+        double best = 0;
+        for (int round = 0; round < Rounds; round++) best = Math.Max(best, Measure(host).Fps);
+        report("render.menu_draw_calls", host.Renderer.Stats.DrawCalls, "calls");
+        report("render.menu_fps", best, "fps");
+    }
+
+    private static double LastCpuMsPerFrame;
+
+    private static void Frames(DesktopHost host, int n)
+    {
+        for (int i = 0; i < n; i++) host.RunFrame(FrameSeconds);
+    }
+
+    private static (double Fps, int Frames, long DrawBytes) Measure(DesktopHost host)
+    {
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var sw = Stopwatch.StartNew();
+        int n = 0;
+        long drawBytes = 0;
+        while (sw.Elapsed.TotalSeconds < SecondsPerRun)
+        {
+            host.RunFrame(FrameSeconds);
+            drawBytes += host.LastDrawAllocatedBytes;
+            n++;
+        }
+        LastCpuMsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / n;
+        return (n / sw.Elapsed.TotalSeconds, n, drawBytes);
     }
 }

@@ -1,74 +1,34 @@
 using System.Diagnostics;
-using System.Numerics;
 using MechShift.Desktop.Rendering;
-using MechShift.Engine.Core;
-using MechShift.Engine.Rendering;
 using Raylib_cs;
 
 namespace MechShift.Bench.Render;
 
 /// <summary>
-/// The yardstick: the bench scene's meshes drawn by a plain raylib loop — the same shaders, shadow map and
-/// sky as the engine's renderer, one DrawMesh per mesh in the shadow pass and again in the lit pass, no
-/// culling, sorting, instancing or world update. Matrices and colours are taken once from the world.
+/// The yardstick: a plain raylib loop replaying one frame the engine drew — the same meshes after culling, in the
+/// same groups (instanced where the engine instanced), with the same shaders, shadow map, sky (drawn after the
+/// opaque meshes, as the engine does) and transparent meshes; no world update, culling, sorting, particles or UI.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
-    private readonly List<(Raylib_cs.Mesh[] Parts, Matrix4x4 Transform, Raylib_cs.Color Color)> _draws = new();
-    private readonly List<Raylib_cs.Mesh[]> _uploaded = new();
+    private const int InstanceBufferSize = 1024;
+
+    private readonly FrameCapture _frame;
     private readonly LitShader _lit = new();
     private readonly DepthShader _depth = new();
     private readonly SkyRenderer _sky = new();
-    private readonly ShadowMap _shadow = new(2048);
-    private readonly Camera _camera;
-    private FrameLighting _lighting;
-    private SkyLook _look;
+    private readonly ShadowMap? _shadow;
+    private readonly System.Numerics.Matrix4x4[] _instances = new System.Numerics.Matrix4x4[InstanceBufferSize];
 
-    public BareLoop(World world, float shadowDistance)
+    public BareLoop(FrameCapture frame)
     {
-        var registry = RenderRegistry.Of(world);
-        _camera = registry.MainCamera!;
-        var byMesh = new Dictionary<Engine.Rendering.Mesh, Raylib_cs.Mesh[]>();
-        foreach (var r in registry.Renderers)
+        _frame = frame;
+        if (frame.Shadows && frame.ShadowMapSize > 0)
         {
-            if (r.Mesh == null || r.Material == null || r.Mesh.Indices.Length == 0) continue;
-            if (!byMesh.TryGetValue(r.Mesh!, out var parts))
-            {
-                byMesh[r.Mesh!] = parts = MeshUploader.Upload(r.Mesh!);
-                _uploaded.Add(parts);
-            }
-            _draws.Add((parts, RaylibMath.ToRaylib(r.Transform.LocalToWorld), RaylibMath.ToRaylib(r.Material!.Color)));
+            _shadow = new ShadowMap(frame.ShadowMapSize);
+            _lit.SetShadowMap(_shadow.Depth);
         }
-        _lit.SetShadowMap(_shadow.Depth);
-
-        var sun = registry.Lights.Find(l => l.Kind == LightKind.Directional) ?? registry.Lights[0];
-        var sky = Engine.Rendering.Effects.EffectRegistry.Of(world).Sky ?? new Engine.Rendering.Effects.SkySettings();
-        var sunDir = Vector3.Normalize(sun.Transform.Forward);
-        _look = new SkyLook
-        {
-            Zenith = RaylibMath.Rgb(sky.Zenith), Horizon = RaylibMath.Rgb(sky.Horizon), Ground = RaylibMath.Rgb(sky.Ground),
-            SunDirection = sunDir, SunColor = RaylibMath.Rgb(sun.Color), SunSizeDegrees = sky.SunSize, GradientExponent = sky.GradientExponent,
-        };
-        var ambient = RaylibMath.Rgb(_camera.Ambient);
-        _lighting = new FrameLighting
-        {
-            SunDirection = sunDir,
-            SunColor = RaylibMath.Rgb(sun.Color) * sun.Intensity,
-            AmbientSky = ambient,
-            AmbientGround = ambient * 0.6f,
-            FogColor = _look.Horizon,
-            FogDensity = _camera.FogDensity,
-            ViewPosition = _camera.Transform.Position,
-            Shadows = true,
-            ShadowTexel = 1f / _shadow.Size,
-        };
-        Fit = new ShadowFit(_camera.Transform.Position, _camera.Transform.Forward, sunDir, shadowDistance, _shadow.Size);
-        _lighting.ShadowNormalOffset = Fit.Texel * 1.5f;
     }
-
-    private ShadowFit Fit { get; }
-
-    public int DrawCount => _draws.Count;
 
     /// <summary>Frames per second over <paramref name="seconds"/> of drawing.</summary>
     public double Measure(double seconds)
@@ -85,42 +45,75 @@ internal sealed class BareLoop : IDisposable
 
     public void Frame()
     {
+        var f = _frame;
+        var lighting = f.Lighting;
         Raylib.BeginDrawing();
-        Raylib.BeginTextureMode(_shadow.Target);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.SetClipPlanes(Fit.Near, Fit.Far);
-        Raylib.BeginMode3D(RaylibMath.Orthographic(Fit.Position, Fit.Target, Fit.Up, Fit.Extent));
-        _lighting.LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        for (int i = 0; i < _draws.Count; i++)
+        if (_shadow != null)
         {
-            var d = _draws[i];
-            for (int p = 0; p < d.Parts.Length; p++) Raylib.DrawMesh(d.Parts[p], _depth.PlainMaterial, d.Transform);
+            Raylib.BeginTextureMode(_shadow.Target);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.SetClipPlanes(f.Fit.Near, f.Fit.Far);
+            Raylib.BeginMode3D(RaylibMath.Orthographic(f.Fit.Position, f.Fit.Target, f.Fit.Up, f.Fit.Extent));
+            lighting.LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+            Draw(f.Casters, f.CasterKeys, lit: false);
+            Raylib.EndMode3D();
+            Raylib.EndTextureMode();
         }
-        Raylib.EndMode3D();
-        Raylib.EndTextureMode();
-
-        _lit.SetFrame(_lighting);
-        Raylib.ClearBackground(RaylibMath.ToRaylib(_camera.Background));
-        Rlgl.SetClipPlanes(_camera.NearClip, _camera.FarClip);
-        var t = _camera.Transform;
-        Raylib.BeginMode3D(RaylibMath.Perspective(t.Position, t.Forward, t.Up, _camera.FieldOfView));
-        _sky.Draw(t.Position, _look);
-        for (int i = 0; i < _draws.Count; i++)
+        _lit.SetFrame(lighting);
+        Raylib.ClearBackground(f.Background);
+        Rlgl.SetClipPlanes(f.Near, f.Far);
+        Raylib.BeginMode3D(RaylibMath.Perspective(f.Eye, f.Forward, f.Up, f.FieldOfView));
+        Draw(f.Opaque, f.OpaqueKeys, lit: true);
+        _sky.Draw(f.Eye, f.Look);
+        Rlgl.DisableDepthMask();
+        foreach (var item in f.Transparent)
         {
-            var d = _draws[i];
-            _lit.SetMaterial(false, d.Color, Vector3.Zero, false);
-            for (int p = 0; p < d.Parts.Length; p++) Raylib.DrawMesh(d.Parts[p], _lit.PlainMaterial, d.Transform);
+            SetMaterial(item.Material, false);
+            foreach (var part in item.Mesh.Parts) Raylib.DrawMesh(part, _lit.PlainMaterial, item.Transform);
         }
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
 
+    private void Draw(DrawItem[] items, double[] keys, bool lit)
+    {
+        int i = 0;
+        while (i < items.Length)
+        {
+            int j = i + 1;
+            while (j < items.Length && keys[j] == keys[i]) j++;
+            var first = items[i];
+            bool instanced = j - i >= _frame.InstancingThreshold;
+            if (lit) SetMaterial(first.Material, instanced);
+            if (first.Mirrored) Rlgl.SetCullFace(0);
+            if (instanced)
+            {
+                for (int start = i; start < j; start += InstanceBufferSize)
+                {
+                    int m = Math.Min(InstanceBufferSize, j - start);
+                    for (int k = 0; k < m; k++) _instances[k] = items[start + k].Transform;
+                    foreach (var part in first.Mesh.Parts) Raylib.DrawMeshInstanced(part, lit ? _lit.InstancedMaterial : _depth.InstancedMaterial, _instances, m);
+                }
+            }
+            else
+            {
+                for (int k = i; k < j; k++)
+                    foreach (var part in items[k].Mesh.Parts) Raylib.DrawMesh(part, lit ? _lit.PlainMaterial : _depth.PlainMaterial, items[k].Transform);
+            }
+            if (first.Mirrored) Rlgl.SetCullFace(1);
+            i = j;
+        }
+    }
+
+    private void SetMaterial(Engine.Rendering.Material m, bool instanced) =>
+        _lit.SetMaterial(instanced, RaylibMath.ToRaylib(m.Color), RaylibMath.Rgb(m.Emission), m.Unlit);
+
     public void Dispose()
     {
-        foreach (var parts in _uploaded) MeshUploader.Unload(parts);
         _lit.Dispose();
         _depth.Dispose();
         _sky.Dispose();
-        _shadow.Dispose();
+        _shadow?.Dispose();
     }
 }

@@ -36,7 +36,6 @@ public sealed partial class DesktopHost
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) ShowStatistics = !ShowStatistics;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(ScreenCapture.NextPath(World.App.DataFolder));
         if (_settleFrames > 0) _settleFrames--;
         else if (Raylib.IsWindowResized() && !_settings.Fullscreen)

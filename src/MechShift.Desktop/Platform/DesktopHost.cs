@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MechShift.Desktop.Audio;
 using MechShift.Desktop.Input;
@@ -27,6 +28,9 @@ public sealed partial class DesktopHost : IDisposable
     private WindowSettings _settings;
     private bool _focused = true;
     private bool _disposed;
+    private bool _windowMultisampled;
+    private bool _multisampling;
+    private FrameTimings _timings;
 
     private DesktopHost(World world, DesktopHostOptions options, WindowSettings settings)
     {
@@ -72,6 +76,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>Managed bytes the last <see cref="Draw"/> allocated on this thread (0 in steady state).</summary>
     public long LastDrawAllocatedBytes { get; private set; }
 
+    /// <summary>Where the main thread's time went, averaged over the last half second of frames.</summary>
+    public FrameTimings Timings => _timings;
+
     /// <summary>
     /// Opens the window for the world, or returns null with a one-line reason (no display, no native library,
     /// the GL driver refused the shaders).
@@ -87,8 +94,12 @@ public sealed partial class DesktopHost : IDisposable
         try
         {
             RaylibLog.Attach(world.Log);
-            if (!OpenWindow(options, settings, out failure)) return null;
+            if (!OpenWindow(options, ref settings, world.Prefs.HasKey(WindowSettings.MsaaKey), out failure)) return null;
             var host = new DesktopHost(world, options, settings);
+            host._windowMultisampled = host._multisampling = options.Msaa && settings.Msaa;
+            world.App.GraphicsRenderer = GlDriver.RendererName();
+            world.App.SoftwareRenderer = GlDriver.IsSoftware(world.App.GraphicsRenderer);
+            world.Log.Info($"graphics renderer '{world.App.GraphicsRenderer}'{(world.App.SoftwareRenderer ? " (software)" : "")}");
             if (!host.Renderer.IsValid)
             {
                 host.Dispose();
@@ -106,18 +117,17 @@ public sealed partial class DesktopHost : IDisposable
         }
     }
 
-    private static bool OpenWindow(DesktopHostOptions options, WindowSettings settings, out string? failure)
+    private static bool OpenWindow(DesktopHostOptions options, ref WindowSettings settings, bool msaaChosen, out string? failure)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Paced && settings.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, options.Title);
-        if (!Raylib.IsWindowReady())
+        if (!InitWindow(options, settings, out failure)) return false;
+        // A software rasteriser spends more on the samples of a multisampled window than on the rest of the frame,
+        // and samples cannot be dropped from an open window: unless the player chose them, open it again without.
+        if (options.Msaa && settings.Msaa && !msaaChosen && GlDriver.IsSoftware(GlDriver.RendererName()))
         {
-            failure = "the window could not be opened (no usable display or OpenGL 3.3 driver)";
-            return false;
+            Raylib.CloseWindow();
+            settings = settings with { Msaa = false };
+            if (!InitWindow(options, settings, out failure)) return false;
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menus)
@@ -125,6 +135,17 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.SetTargetFPS(options.Paced && settings.VSync ? (refresh > 0 ? refresh : 60) : 0);
         failure = null;
         return true;
+    }
+
+    private static bool InitWindow(DesktopHostOptions options, WindowSettings settings, out string? failure)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa && settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Paced && settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, options.Title);
+        failure = Raylib.IsWindowReady() ? null : "the window could not be opened (no usable display or OpenGL 3.3 driver)";
+        return failure == null;
     }
 
     /// <summary>Runs the game until the window closes or the game quits, each frame on the real time that passed.</summary>
@@ -141,9 +162,13 @@ public sealed partial class DesktopHost : IDisposable
         _input.CursorLocked = _focused && (CursorLockRequested?.Invoke() ?? false);
         _input.Poll(World.Input);
         UISystem.Of(World).ScreenSize = new Vector2(Width, Height);
+        long start = Stopwatch.GetTimestamp();
         World.Frame(deltaSeconds);
         _audio.Update(World);
         AfterWorldFrame?.Invoke(World);
+        _timings.AddLogic(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        // Through the world's input, so a script's key tap shows the overlay too.
+        if (World.Input.GetKeyDown(Engine.Input.Key.F3)) ShowStatistics = !ShowStatistics;
         Draw();
     }
 
@@ -163,18 +188,43 @@ public sealed partial class DesktopHost : IDisposable
     private void Draw()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
         World.MakeCurrent();
+        ApplyMultisampling();
         Raylib.BeginDrawing();
-        Renderer.Render(World, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var ui = UISystem.Of(World);
         ui.ScreenSize = new Vector2(Width, Height);
         ui.Layout();
+        // A full-screen screen hides the world: drawing it behind would only cost time.
+        if (ui.ScreenCovered) Renderer.RenderHidden(World);
+        else Renderer.Render(World, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Ui.Draw(ui);
         if (ShowStatistics) DrawStatistics();
         TakePendingShots();
+        long present = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         Ui.EndFrame();
+        double cull = Renderer.CullMilliseconds;
+        _timings.AddDraw(cull, Stopwatch.GetElapsedTime(start, present).TotalMilliseconds - cull, Stopwatch.GetElapsedTime(present).TotalMilliseconds);
         LastDrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>
+    /// The world's quality may turn multisampling off (or back on) while the game runs. A window opened without
+    /// samples cannot gain them: the choice is kept and the next start opens the window to match.
+    /// </summary>
+    private void ApplyMultisampling()
+    {
+        bool wanted = Engine.Rendering.RenderRegistry.Of(World).Quality.Msaa;
+        if (wanted != _settings.Msaa && _options.Msaa)
+        {
+            _settings = _settings with { Msaa = wanted };
+            SaveWindowSettings();
+        }
+        bool on = wanted && _windowMultisampled;
+        if (on == _multisampling) return;
+        _multisampling = on;
+        GlDriver.SetMultisample(on);
     }
 
     private void TakePendingShots()

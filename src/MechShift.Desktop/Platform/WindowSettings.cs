@@ -3,15 +3,16 @@ using MechShift.Engine.Persistence;
 namespace MechShift.Desktop.Platform;
 
 /// <summary>
-/// Window size, fullscreen and vertical sync as kept in the save store between runs. Sizes are clamped to
+/// Window size, fullscreen, vertical sync and multisampling (which only a new window can change) as kept in the save store between runs. Sizes are clamped to
 /// something usable so a corrupt or hand-edited value never opens a 1-pixel window.
 /// </summary>
-public sealed record WindowSettings(int Width, int Height, bool Fullscreen, bool VSync)
+public sealed record WindowSettings(int Width, int Height, bool Fullscreen, bool VSync, bool Msaa = true)
 {
     public const string WidthKey = "Window.Width";
     public const string HeightKey = "Window.Height";
     public const string FullscreenKey = "Window.Fullscreen";
     public const string VSyncKey = "Window.VSync";
+    public const string MsaaKey = "Window.Msaa";
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -25,7 +26,8 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen, bool
         Clamp(prefs.GetInt(WidthKey, DefaultWidth), MinWidth),
         Clamp(prefs.GetInt(HeightKey, DefaultHeight), MinHeight),
         prefs.GetInt(FullscreenKey, 0) != 0,
-        prefs.GetInt(VSyncKey, 1) != 0);
+        prefs.GetInt(VSyncKey, 1) != 0,
+        prefs.GetInt(MsaaKey, 1) != 0);
 
     public void Save(SaveStore prefs)
     {
@@ -33,6 +35,7 @@ public sealed record WindowSettings(int Width, int Height, bool Fullscreen, bool
         prefs.SetInt(HeightKey, Height);
         prefs.SetInt(FullscreenKey, Fullscreen ? 1 : 0);
         prefs.SetInt(VSyncKey, VSync ? 1 : 0);
+        prefs.SetInt(MsaaKey, Msaa ? 1 : 0);
     }
 
     private static int Clamp(int v, int min) => v < min ? min : Math.Min(v, MaxSide);

@@ -37,6 +37,9 @@ internal sealed unsafe class EffectRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int QuadsDrawn { get; private set; }
 
+    /// <summary>Particle billboards drawn per frame at most: the farthest emitters that do not fit are left out.</summary>
+    public int MaxQuads { get; set; } = int.MaxValue;
+
     /// <summary>Inside <c>BeginMode3D</c> of the camera at <paramref name="eye"/>.</summary>
     public void Draw(EffectRegistry effects, Vector3 eye, Vector3 camRight, Vector3 camUp, in FrameLighting lighting)
     {
@@ -48,6 +51,7 @@ internal sealed unsafe class EffectRenderer : IDisposable
         Raylib.SetShaderValue(_shader, _viewPosLoc, eye, ShaderUniformDataType.Vec3);
 
         int n = SortEmitters(effects.Emitters, eye);
+        int first = FirstWithinBudget(n);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
 
@@ -58,7 +62,7 @@ internal sealed unsafe class EffectRenderer : IDisposable
             Raylib.SetShaderValue(_shader, _additiveLoc, additive ? 1 : 0, ShaderUniformDataType.Int);
 
             Raylib.SetShaderValue(_shader, _ribbonLoc, 0, ShaderUniformDataType.Int);
-            for (int i = 0; i < n; i++)
+            for (int i = first; i < n; i++)
                 if (_sorted[i].Additive == additive) AddParticles(_sorted[i], camRight, camUp);
             Flush();
 
@@ -79,6 +83,18 @@ internal sealed unsafe class EffectRenderer : IDisposable
     {
         QuadsDrawn += _batch.Count;
         DrawCalls += _batch.Flush(_material);
+    }
+
+    /// <summary>Index of the farthest sorted emitter from which the nearer ones fit in <see cref="MaxQuads"/>.</summary>
+    private int FirstWithinBudget(int n)
+    {
+        int total = 0;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            total += _sorted[i].ParticleCount;
+            if (total > MaxQuads) return i + 1;
+        }
+        return 0;
     }
 
     /// <summary>Emitters with live particles, farthest first (alpha blending needs back to front).</summary>

@@ -6,22 +6,30 @@ namespace MechShift.Desktop.Rendering;
 public sealed partial class SceneRenderer
 {
     /// <summary>
-    /// One walk over the registry's renderers: each is culled against the view (opaque or transparent
-    /// list) and, when it casts, against the sun's box (caster list).
+    /// One walk over the registry's renderers: each is culled by distance and size on screen (picking its
+    /// level of detail), against the view (opaque or transparent list) and, when it casts, against the sun's
+    /// box (caster list). <paramref name="viewHeightPerMetre"/> is 2·tan(fov/2) of the camera.
     /// </summary>
-    private void Collect(RenderRegistry registry, in Frustum view, in Frustum sun, bool shadows, Vector3 eye)
+    private void Collect(RenderRegistry registry, in Frustum view, in Frustum sun, bool shadows, Vector3 eye, float viewHeightPerMetre)
     {
         var renderers = registry.Renderers;
+        var quality = registry.Quality;
         _stats.Renderers = renderers.Count;
         if (_materialSlots.Count > 4096) _materialSlots.Clear();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            var mesh = r.Mesh;
             var material = r.Material;
-            if (mesh == null || material == null || mesh.Indices.Length == 0) continue;
+            if (r.Mesh == null || material == null || r.Mesh.Indices.Length == 0) continue;
             var world = r.Transform.LocalToWorld;
-            var bounds = mesh.Bounds.Transformed(world);
+            var bounds = r.Mesh.Bounds.Transformed(world);
+            float radius = bounds.Extents.Length();
+            var mesh = r.MeshAt(Vector3.Distance(bounds.Center, eye), radius, viewHeightPerMetre, quality);
+            if (mesh == null || mesh.Indices.Length == 0)
+            {
+                _stats.DistanceCulled++;
+                continue;
+            }
             bool visible = view.Intersects(bounds);
             bool casts = shadows && r.CastShadows && !material.Transparent && sun.Intersects(bounds);
             if (!visible && !casts) continue;
@@ -34,6 +42,7 @@ public sealed partial class SceneRenderer
             if (visible)
             {
                 _stats.Visible++;
+                _stats.Triangles += mesh.TriangleCount;
                 if (material.Transparent)
                 {
                     double key = material.SortingOrder * 1e7 - Vector3.Distance(bounds.Center, eye);
@@ -55,6 +64,7 @@ public sealed partial class SceneRenderer
             if (casts)
             {
                 _stats.ShadowCasters++;
+                _stats.ShadowTriangles += mesh.TriangleCount;
                 ref var c = ref _casters.Add(gpu.Slot + side);
                 c.Transform = transform;
                 c.Mesh = gpu;

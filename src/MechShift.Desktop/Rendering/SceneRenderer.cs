@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
@@ -10,8 +11,10 @@ namespace MechShift.Desktop.Rendering;
 /// <summary>
 /// Draws a world's render registry through its main camera: the sun's shadow pass, opaque meshes grouped
 /// by mesh and material (instanced where a group is large), the sky behind them, transparent meshes back
-/// to front, then particles and trails. Culls against the camera's and the sun's frustum. Allocates nothing
-/// per frame once its lists have grown to the scene. Main thread only; needs an open window.
+/// to front, then particles and trails. Culls against the camera's and the sun's frustum, by distance and by
+/// size on screen, and follows the world's <see cref="RenderQuality"/> (shadow map, distances, particles) from
+/// one frame to the next. Allocates nothing per frame once its lists have grown to the scene. Main thread only;
+/// needs an open window.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -25,7 +28,8 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly DepthShader _depth;
     private readonly SkyRenderer _sky;
     private readonly EffectRenderer _effects;
-    private readonly ShadowMap? _shadowMap;
+    private ShadowMap? _shadowMap;
+    private int _shadowMapSize;
     private readonly Dictionary<Engine.Rendering.Material, int> _materialSlots = new(ReferenceEqualityComparer.Instance);
     private readonly DrawList _opaque = new();
     private readonly DrawList _transparent = new();
@@ -40,15 +44,22 @@ public sealed partial class SceneRenderer : IDisposable
         _depth = new DepthShader();
         _sky = new SkyRenderer();
         _effects = new EffectRenderer();
-        if (shadowMapSize > 0)
+        ResizeShadowMap(shadowMapSize);
+    }
+
+    /// <summary>A new shadow map of <paramref name="size"/> texels (0: none); a map the driver refuses means no shadows.</summary>
+    private void ResizeShadowMap(int size)
+    {
+        _shadowMapSize = size;
+        _shadowMap?.Dispose();
+        _shadowMap = null;
+        if (size <= 0) return;
+        _shadowMap = new ShadowMap(size);
+        if (_shadowMap.IsValid) _lit.SetShadowMap(_shadowMap.Depth);
+        else
         {
-            _shadowMap = new ShadowMap(shadowMapSize);
-            if (_shadowMap.IsValid) _lit.SetShadowMap(_shadowMap.Depth);
-            else
-            {
-                _shadowMap.Dispose();
-                _shadowMap = null;
-            }
+            _shadowMap.Dispose();
+            _shadowMap = null;
         }
     }
 
@@ -60,10 +71,13 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Groups of at least this many copies of one mesh and material draw in one instanced call; int.MaxValue turns instancing off.</summary>
     public int InstancingThreshold { get; set; } = DefaultInstancingThreshold;
 
-    /// <summary>Side of the square the sun's shadows cover around the view, metres.</summary>
-    public float ShadowDistance { get; set; } = 70f;
-
     public RenderStats Stats => _stats;
+
+    /// <summary>When set, the next drawn frame is copied into it (for the bench's bare loop), then it is cleared.</summary>
+    internal FrameCapture? Capture { get; set; }
+
+    /// <summary>Milliseconds the last <see cref="Render"/> spent culling and sorting (the rest of it is submitting draws).</summary>
+    public double CullMilliseconds { get; private set; }
 
     /// <summary>Uploaded meshes, for the debug overlay.</summary>
     public int MeshCount => _meshes.Count;
@@ -76,7 +90,10 @@ public sealed partial class SceneRenderer : IDisposable
     public void Render(World world, int width, int height)
     {
         _stats = default;
+        CullMilliseconds = 0;
         var registry = RenderRegistry.Of(world);
+        var quality = registry.Quality;
+        if (quality.ShadowMapSize != _shadowMapSize) ResizeShadowMap(quality.ShadowMapSize);
         var effects = EffectRegistry.Of(world);
         var camera = registry.MainCamera;
         var sky = effects.Sky;
@@ -95,17 +112,23 @@ public sealed partial class SceneRenderer : IDisposable
         BuildLighting(camera, sky, registry, look, eye);
 
         bool shadows = ShadowsEnabled && _shadowMap != null && HasSun(registry);
-        var viewFrustum = new Frustum(camera.View * camera.Projection(aspect));
+        long cullStart = Stopwatch.GetTimestamp();
+        // Nothing beyond the draw distance is drawn, so the far plane comes in with it (depth precision too).
+        float far = MathF.Min(camera.FarClip, MathF.Max(quality.DrawDistance, camera.NearClip * 2f));
+        var viewFrustum = new Frustum(camera.View * Matrix4x4.CreatePerspectiveFieldOfView(camera.FieldOfView * MathF.PI / 180f, aspect, camera.NearClip, far));
         ShadowFit fit = default;
-        if (shadows) fit = new ShadowFit(eye, forward, _lighting.SunDirection, ShadowDistance, _shadowMap!.Size);
-        Collect(registry, viewFrustum, shadows ? new Frustum(fit.ViewProjection) : default, shadows, eye);
+        if (shadows) fit = new ShadowFit(eye, forward, _lighting.SunDirection, quality.ShadowDistance, _shadowMap!.Size);
+        float viewHeightPerMetre = 2f * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        Collect(registry, viewFrustum, shadows ? new Frustum(fit.ViewProjection) : default, shadows, eye, viewHeightPerMetre);
+        _effects.MaxQuads = quality.MaxParticles;
+        CullMilliseconds = Stopwatch.GetElapsedTime(cullStart).TotalMilliseconds;
 
         if (shadows) RenderShadowPass(fit);
         _lighting.Shadows = shadows;
         _lit.SetFrame(_lighting);
 
         Raylib.ClearBackground(RaylibMath.ToRaylib(camera.Background));
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Rlgl.SetClipPlanes(camera.NearClip, far);
         Raylib.BeginMode3D(RaylibMath.Perspective(eye, forward, up, camera.FieldOfView));
         // Opaque first, then the sky only where nothing was drawn (it sits on the far plane and passes the
         // depth test only against the cleared depth): saves shading a full screen of sky under the ground.
@@ -117,9 +140,46 @@ public sealed partial class SceneRenderer : IDisposable
 
         _stats.DrawCalls += _effects.DrawCalls + 1;
         _stats.Particles = _effects.QuadsDrawn;
+        if (Capture != null) Record(Capture, fit, shadows, look, eye, forward, up, camera, far);
         _opaque.Clear();
         _transparent.Clear();
         _casters.Clear();
+        _meshes.EndFrame();
+    }
+
+    private void Record(FrameCapture c, in ShadowFit fit, bool shadows, in SkyLook look, Vector3 eye, Vector3 forward, Vector3 up, Camera camera, float far)
+    {
+        (c.Opaque, c.OpaqueKeys) = FrameCapture.Copy(_opaque);
+        (c.Casters, c.CasterKeys) = FrameCapture.Copy(_casters);
+        (c.Transparent, _) = FrameCapture.Copy(_transparent);
+        c.Lighting = _lighting;
+        c.Look = look;
+        c.Fit = fit;
+        c.Shadows = shadows;
+        c.ShadowMapSize = _shadowMapSize;
+        c.Eye = eye;
+        c.Forward = forward;
+        c.Up = up;
+        c.FieldOfView = camera.FieldOfView;
+        c.Near = camera.NearClip;
+        c.Far = far;
+        c.Background = RaylibMath.ToRaylib(camera.Background);
+        c.InstancingThreshold = InstancingThreshold;
+        c.Captured = true;
+        Capture = null;
+    }
+
+    /// <summary>
+    /// A frame whose 3D view is covered by a full-screen screen: nothing of the world is drawn (the cached
+    /// meshes age as on any frame, so a long stay in a menu frees the level's).
+    /// </summary>
+    public void RenderHidden(World world)
+    {
+        _stats = default;
+        _stats.SceneHidden = true;
+        _stats.Renderers = RenderRegistry.Of(world).Renderers.Count;
+        CullMilliseconds = 0;
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         _meshes.EndFrame();
     }
 

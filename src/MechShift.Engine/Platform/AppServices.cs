@@ -118,4 +118,10 @@ public sealed class AppServices(Log log, string dataFolder)
     public int GraphicsMemoryMb => GraphicsMemoryOverrideMb ?? ReportedGraphicsMemoryMb ?? Math.Max(256, SystemMemoryMb / 8);
 
     public int? ReportedGraphicsMemoryMb { get; set; }
+
+    /// <summary>The graphics driver's name for its renderer, as the host reports it; empty headless.</summary>
+    public string GraphicsRenderer { get; set; } = "";
+
+    /// <summary>The host draws through a software rasteriser (no graphics card): the lightest graphics fit it best.</summary>
+    public bool SoftwareRenderer { get; set; }
 }

@@ -5,15 +5,57 @@ namespace MechShift.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform while enabled and active.</summary>
 public sealed class MeshRenderer : Behaviour
 {
+    private MeshLod[]? _lods;
+
     public Mesh? Mesh { get; set; }
     public Material? Material { get; set; }
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>
+    /// Coarser meshes by distance, nearest first; the renderer draws the last one whose distance (times the
+    /// quality's LOD scale) the eye is beyond, else <see cref="Mesh"/>. Bounds for culling stay <see cref="Mesh"/>'s.
+    /// Unless set, the mesh's own chain of <see cref="MeshLods"/> (none when <see cref="AutoLod"/> is off).
+    /// </summary>
+    public MeshLod[] Lods
+    {
+        get => _lods ?? (AutoLod && Mesh != null ? MeshLods.For(Mesh) : []);
+        set => _lods = value;
+    }
+
+    /// <summary>Whether, without set <see cref="Lods"/>, the mesh's slivers are left out far away (off for things seen up close only).</summary>
+    public bool AutoLod { get; set; } = true;
+
+    /// <summary>Not drawn beyond this distance from the eye, metres; 0 leaves it to the quality's draw distance.</summary>
+    public float CullDistance { get; set; }
 
     /// <summary>World-space box of the mesh, for culling.</summary>
     public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
     /// <summary>Whether any enabled camera could see it (an aspect of 16:9 is assumed headless).</summary>
     public bool IsVisible => Mesh != null && RenderRegistry.Of(World).IsVisibleToAnyCamera(WorldBounds, 16f / 9f);
+
+    /// <summary>
+    /// The mesh to draw at <paramref name="distance"/> metres from the eye (to the bounds' centre), or null when it
+    /// is too far or too small to draw there. <paramref name="radius"/> is the world bounding sphere's; <paramref name="viewHeightPerMetre"/>
+    /// the view's height one metre ahead (2·tan(fov/2)).
+    /// </summary>
+    public Mesh? MeshAt(float distance, float radius, float viewHeightPerMetre, RenderQuality quality)
+    {
+        if (Mesh == null) return null;
+        float near = MathF.Max(distance - radius, 0f);
+        if (near > quality.DrawDistance) return null;
+        if (CullDistance > 0f && near > CullDistance) return null;
+        if (quality.MinScreenSize > 0f && near > 0f && 2f * radius < quality.MinScreenSize * viewHeightPerMetre * near) return null;
+        var mesh = Mesh;
+        var lods = Lods;
+        // The nearest point of the bounds decides, so a long or tall mesh keeps its detail where it comes close.
+        for (int i = 0; i < lods.Length; i++)
+        {
+            if (near < lods[i].Distance * quality.LodDistanceScale) break;
+            mesh = lods[i].Mesh;
+        }
+        return mesh;
+    }
 
     protected internal override void OnEnable() => RenderRegistry.Of(World).Renderers.Add(this);
     protected internal override void OnDisable() => RenderRegistry.Of(World).Renderers.Remove(this);

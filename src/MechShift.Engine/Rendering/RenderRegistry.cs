@@ -9,6 +9,9 @@ public sealed class RenderRegistry : IWorldSystem
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Light> Lights { get; } = new();
 
+    /// <summary>What the drawing host may spend; lives as long as the world, across scene loads.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.Full;
+
     public static RenderRegistry Of(World world) => world.GetSystem<RenderRegistry>() ?? world.AddSystem(new RenderRegistry());
 
     /// <summary>The enabled camera with the highest depth, or null.</summary>

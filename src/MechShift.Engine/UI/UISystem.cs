@@ -43,6 +43,12 @@ public sealed partial class UISystem : IWorldSystem
     /// <summary>Every active object of every enabled canvas in drawing order, as of the last <see cref="Layout"/>.</summary>
     public IReadOnlyList<UINode> Nodes => _nodes;
 
+    /// <summary>
+    /// Whether, as of the last <see cref="Layout"/>, an opaque plain image fills the whole screen: the 3D view
+    /// behind it cannot be seen, so the host need not draw it.
+    /// </summary>
+    public bool ScreenCovered { get; private set; }
+
     /// <summary>The control with keyboard focus (Tab, arrows, Enter), or null.</summary>
     public Selectable? Focused { get; private set; }
 
@@ -95,6 +101,7 @@ public sealed partial class UISystem : IWorldSystem
     public void Layout()
     {
         _nodes.Clear();
+        ScreenCovered = false;
         SortCanvases();
         var screen = new ScreenRect(0f, 0f, _screen.X, _screen.Y);
         for (int i = 0; i < _canvases.Count; i++)
@@ -116,6 +123,7 @@ public sealed partial class UISystem : IWorldSystem
         var graphic = go.GetComponent<Graphic>();
         if (graphic != null && !graphic.Enabled) graphic = null;
         _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks));
+        if (!ScreenCovered && graphic is Image image && Covers(image, rect, clipped ? clip : rect, alpha)) ScreenCovered = true;
 
         var scroll = go.GetComponent<ScrollView>();
         if (scroll != null && scroll.Enabled)
@@ -136,6 +144,13 @@ public sealed partial class UISystem : IWorldSystem
             Visit(child, canvas, r, cs, clip, clipped, alpha, blocks);
         }
     }
+
+    // Only a plain colour is known to be opaque everywhere: sprites may have transparent pixels, rounded corners
+    // and partial fills leave parts of the screen open.
+    private bool Covers(Image image, ScreenRect rect, ScreenRect clip, float alpha) =>
+        image.Sprite == null && image.CornerRadius <= 0f && image.FillAmount >= 1f && alpha * image.CurrentColor.A >= 0.999f &&
+        rect.Left <= 0.5f && rect.Top <= 0.5f && rect.Right >= _screen.X - 0.5f && rect.Bottom >= _screen.Y - 0.5f &&
+        clip.Left <= 0.5f && clip.Top <= 0.5f && clip.Right >= _screen.X - 0.5f && clip.Bottom >= _screen.Y - 0.5f;
 
     /// <summary>The rectangle of a UI object on the current screen, and screen pixels per reference pixel there.</summary>
     public ScreenRect RectOf(GameObject go, out float scale) => UILayout.RectOf(go, _screen, out scale);

@@ -18,11 +18,22 @@ public class DeviceCapabilitySetting : Behaviour
 
     protected override void Awake() => Singleton.ClaimOrDestroy(ref instance, this, persistAcrossScenes: true);
 
+    private bool _measured;
+
     protected override void Start()
     {
         if (!ReferenceEquals(instance, this)) return;
+        Measure();
+    }
+
+    /// <summary>Classifies the machine once (later calls return the same tier), for readers that start before this object does.</summary>
+    public DeviceCapability Measure()
+    {
+        if (_measured) return capability;
+        _measured = true;
         capability = Classify(World.App.SystemMemoryMb, World.App.GraphicsMemoryMb, LowDevice_Memory, MedDevice_Memory);
         World.Log.Info($"device tier {capability} (system {World.App.SystemMemoryMb} MB, graphics {World.App.GraphicsMemoryMb} MB)");
+        return capability;
     }
 
     public static DeviceCapability Classify(int systemMb, int graphicsMb, DeviceMemory low, DeviceMemory medium)

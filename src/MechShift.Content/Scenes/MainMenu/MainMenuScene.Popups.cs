@@ -12,10 +12,10 @@ namespace MechShift.Content.Scenes.MainMenu;
 
 public static partial class MainMenuScene
 {
-    /// <summary>Settings: music and sound on or off and the vehicle controls, each choice marked by its tick.</summary>
+    /// <summary>Settings: music and sound on or off, the vehicle controls and the graphics quality, each choice marked by its tick.</summary>
     private static GameObject BuildSettings(Transform canvas, MainMenu_Manager menu)
     {
-        var card = Modal(canvas, "SettingPanel", "SETTINGS", HudPalette.Secondary, 1100f, 720f, out var panel);
+        var card = Modal(canvas, "SettingPanel", "SETTINGS", HudPalette.Secondary, 1300f, 860f, out var panel);
         var settings = panel.AddComponent<Setting_PanelScript>();
         settings.carSettings = VehicleSettings.Shared;
 
@@ -29,6 +29,16 @@ public static partial class MainMenuScene
         settings.ArowControls_tick = Choice(card, "ContorlsBtn_click(0)", "ARROWS", 2, 0, 3, () => settings.ContorlsBtn_click(0), "ArowControls_tick");
         settings.StearingControls_Trick = Choice(card, "ContorlsBtn_click(1)", "WHEEL", 2, 1, 3, () => settings.ContorlsBtn_click(1), "StearingControls_Trick");
         settings.TiltControls_Trick = Choice(card, "ContorlsBtn_click(2)", "TILT", 2, 2, 3, () => settings.ContorlsBtn_click(2), "TiltControls_Trick");
+        var graphics = panel.AddComponent<GraphicsQualityPanel>();
+        SettingRow(card, "GRAPHICS", 3);
+        var qualities = Enum.GetValues<Game.Core.GraphicsQuality>();
+        graphics.Quality_Ticks = new GameObject?[qualities.Length];
+        foreach (var q in qualities)
+        {
+            int n = (int)q;
+            graphics.Quality_Ticks[n] = Choice(card, $"GraphicsBtn_click({n})", q.ToString().ToUpperInvariant(), 3, n, qualities.Length,
+                () => graphics.GraphicsBtn_click(n), $"Quality_Ticks[{n}]");
+        }
         Button(card, "SettingSaveClick", "SAVE", Bottom, V(0f, -44f), V(360f, 110f), ButtonStyle.Primary, Key.Escape, menu.SettingSaveClick, 44f);
         return panel;
     }
@@ -39,7 +49,7 @@ public static partial class MainMenuScene
     // One choice of a settings row: a button, its tick badge (the field's object) inside it.
     private static GameObject Choice(Transform card, string name, string caption, int row, int slot, int slots, Action onClick, string tickName)
     {
-        float width = slots == 2 ? 300f : 200f, gap = 24f;
+        float width = slots switch { 2 => 300f, 3 => 200f, _ => 190f }, gap = 24f;
         var b = Button(card, name, caption, TopLeft, V(380f + slot * (width + gap), 150f + row * 136f), V(width, 100f), ButtonStyle.Quiet, null, onClick, 34f);
         var tick = Panel(b.Transform, tickName, TopRight, V(10f, -10f), V(44f, 44f), HudPalette.Success, 22f).Transform;
         Caption(tick, "Mark", "✓", 30f);

@@ -12,7 +12,7 @@ namespace MechShift.Content.Scenes.Shared;
 
 /// <summary>
 /// The objects that live for the whole run whichever scene starts it: the advertising service, the sound
-/// manager with its two channels, the device tier, the owner of the video-not-available panel and the
+/// manager with its two channels, the device tier and the graphics quality, the owner of the video-not-available panel and the
 /// review asker, push messaging, the notice about an unreadable or unwritable save and the one showing a link
 /// no browser could open. Every scene builder calls <see cref="EnsureCreated"/>; only the first call builds.
 /// </summary>
@@ -65,6 +65,8 @@ public static class RunSingletons
         var tier = Child(parent, "DeviceCapabilitySetting").AddComponent<DeviceCapabilitySetting>();
         tier.LowDevice_Memory = DeviceTiers.Low;
         tier.MedDevice_Memory = DeviceTiers.Medium;
+        var graphics = Child(parent, nameof(GraphicsQualitySetting)).AddComponent<GraphicsQualitySetting>();
+        graphics.Presets = GraphicsPresets.ByQuality;
     }
 
     private static void CreateInApps(Transform parent)

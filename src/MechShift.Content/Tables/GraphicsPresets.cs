@@ -1,0 +1,21 @@
+using MechShift.Engine.Rendering;
+using MechShift.Game.Core;
+
+namespace MechShift.Content.Tables;
+
+/// <summary>What each graphics quality spends on a frame, by <see cref="GraphicsQuality"/> number.</summary>
+public static class GraphicsPresets
+{
+    public static readonly RenderQuality[] ByQuality =
+    [
+        // Low: a weak graphics card; shadows kept near the player (they carry the look), the rest trimmed hard.
+        new() { Msaa = false, ShadowMapSize = 1024, ShadowDistance = 45f, DrawDistance = 450f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1500 },
+        // Medium: a mid-range card; half the shadow map, the far hills and specks of distant props dropped.
+        new() { Msaa = true, ShadowMapSize = 1024, ShadowDistance = 60f, DrawDistance = 700f, MinScreenSize = 0.005f, LodDistanceScale = 0.8f, MaxParticles = 4000 },
+        // High: everything the city was made with.
+        RenderQuality.Full,
+        // Software: no graphics card, every pixel shaded on the processor; multisampling and the shadow pass
+        // cost more than the rest of the frame, so they go, and the view ends where the haze has swallowed it.
+        new() { Msaa = false, ShadowMapSize = 0, ShadowDistance = 40f, DrawDistance = 400f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200 },
+    ];
+}
