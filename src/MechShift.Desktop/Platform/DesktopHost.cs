@@ -125,6 +125,7 @@ public sealed partial class DesktopHost : IDisposable
         // and samples cannot be dropped from an open window: unless the player chose them, open it again without.
         if (options.Msaa && settings.Msaa && !msaaChosen && GlDriver.IsSoftware(GlDriver.RendererName()))
         {
+            using var hold = new DisplayHold();
             Raylib.CloseWindow();
             settings = settings with { Msaa = false };
             if (!InitWindow(options, settings, out failure)) return false;
