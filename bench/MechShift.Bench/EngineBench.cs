@@ -8,7 +8,7 @@ namespace MechShift.Bench;
 
 /// <summary>
 /// Frame cost of the bare engine: 2,000 objects with updating components, 200 running timed
-/// sequences and 50 repeating delayed calls, stepped headless at 60 Hz.
+/// sequences and 50 repeating delayed calls, stepped headless at 60 Hz; bytes counted on every thread.
 /// </summary>
 public static class EngineBench
 {
@@ -41,7 +41,7 @@ public static class EngineBench
         public void Tick() => Ticks++;
     }
 
-    public static void Run(Action<string, double, string> report, int frames = 600)
+    public static void Run(Action<string, double, string> report, int frames = 3600)
     {
         using var world = new World(new WorldOptions { EchoLogToStderr = false });
         world.Scenes.LoadEmpty("Bench", _ =>
@@ -60,15 +60,12 @@ public static class EngineBench
             if (i < 50) s.InvokeRepeating(nameof(Sequencer.Tick), 0.01f * i, 0.1f);
         }
 
-        const float dt = 1f / 60f;
-        for (int i = 0; i < 600; i++) world.Frame(dt); // warm-up: JIT, list growth
-        var sw = new Stopwatch();
-        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
-        sw.Start();
-        for (int i = 0; i < frames; i++) world.Frame(dt);
-        sw.Stop();
-        long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
-        report("engine.frame_ms", sw.Elapsed.TotalMilliseconds / frames, "ms");
-        report("engine.alloc_bytes_per_frame", (double)alloc / frames, "B");
+        // Warm-up: lists reach their sizes, and the tiered compiler, which promotes a method after 30 calls and
+        // a 100 ms quiet spell and then compiles it in the background, has long finished: two seconds at least.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; i < 600 || warm.Elapsed.TotalSeconds < 2.0; i++) world.Frame(FrameMeter.FrameSeconds);
+        var result = FrameMeter.Measure(world, frames);
+        report("engine.frame_ms", result.MillisecondsPerFrame, "ms");
+        report("engine.alloc_bytes_per_frame", result.BytesPerFrame, "B");
     }
 }

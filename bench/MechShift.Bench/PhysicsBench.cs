@@ -10,8 +10,11 @@ namespace MechShift.Bench;
 /// <summary>
 /// Physics cost of a busy city frame: 300 simulated bodies kept moving among 2,000 static boxes on a
 /// 400 m ground, 500 ray casts and 50 overlap queries per frame, stepped through <see cref="World.Frame"/>
-/// at 60 frames a second (50 physics steps a second) after a warm-up long enough for Jitter's and our pools
-/// to reach their high-water marks. Then the walkable grid of the same city (1 m cells): bake time and the
+/// at 60 frames a second (50 physics steps a second) after a warm-up of 3,600 frames (over ten seconds: pools
+/// near their high-water marks, the tiered compiler long done); bytes counted on every thread (the step runs on
+/// Jitter's workers). What still allocates is Jitter growing the body set of an island now and then as the
+/// kicked bodies gather and part (its islands are pooled per world, and nothing public sizes their sets).
+/// Then the walkable grid of the same city (1 m cells): bake time and the
 /// mean path search between random street points.
 /// </summary>
 public static class PhysicsBench
@@ -49,11 +52,11 @@ public static class PhysicsBench
         }
         var path = new NavPath();
         foreach (var (a, b) in ends) nav.CalculatePath(a, b, path); // warm-up
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = GC.GetTotalAllocatedBytes(precise: true);
         var clock = Stopwatch.StartNew();
         foreach (var (a, b) in ends) nav.CalculatePath(a, b, path);
         clock.Stop();
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
         report("physics.nav_path_ms", clock.Elapsed.TotalMilliseconds / ends.Count, "ms");
         report("physics.nav_alloc_bytes_per_path", (double)bytes / ends.Count, "B");
     }
