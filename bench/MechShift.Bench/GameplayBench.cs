@@ -19,8 +19,8 @@ namespace MechShift.Bench;
 /// draws both soldiers and dragons) at a south-east junction beside an auto-gun and within reach of the highway, so the city traffic, the
 /// highway's buses and cars, the soldiers, the dragons and the auto-guns all run. Played until the roster is full
 /// and a minute more (every kind of shot has met every kind of body, pools and lists are at their high-water
-/// marks, and the runtime's tiered compiler has promoted the hot methods: they run tens of thousands of times,
-/// far past its call-count threshold, and its background compiles have long finished), then 1,800 frames
+/// marks), and for four real seconds at least (the hot methods run tens of thousands of times, far past the
+/// tiered compiler's call-count threshold, and its background compiles have time to finish), then 1,800 frames
 /// measured. <c>_2x</c>: the same at twice the caps (16 soldiers, 16 dragons, twice the city and highway traffic).
 /// Enemies and the player are made too tough to die, so the caps stay reached, and the tank is held in place.
 /// Bytes are counted on every thread.
@@ -28,7 +28,13 @@ namespace MechShift.Bench;
 public static class GameplayBench
 {
     private const int MeasuredFrames = 1800;
-    private const int MaxWarmupFrames = 150 * 60;
+    private const int MaxWarmupFrames = 300 * 60;
+
+    /// <summary>
+    /// Real seconds the warm-up lasts at least: the tiered compiler promotes hot methods on a background thread,
+    /// which a loaded machine may starve; game time alone (a few thousand fast frames) could end first.
+    /// </summary>
+    private const double MinWarmupSeconds = 4.0;
     private const int Tough = 1_000_000;
 
     /// <summary>A south-east junction beside an auto-gun corner, 124 m from the highway's centre line (inside its traffic's ring).</summary>
@@ -59,12 +65,13 @@ public static class GameplayBench
         foreach (var t in traffic) t.MaxCars *= scale;
 
         int warm = 0, full = -1;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (; warm < MaxWarmupFrames; warm++)
         {
             world.Frame(FrameMeter.FrameSeconds);
             if (warm % 30 == 0) Toughen(world, level);
             if (full < 0 && roster.currentHumans >= roster.maxHumans && roster.currentDragons >= roster.maxDragons) full = warm;
-            if (full >= 0 && warm - full > 3600) break;
+            if (full >= 0 && warm - full > 3600 && clock.Elapsed.TotalSeconds >= MinWarmupSeconds) break;
         }
         Toughen(world, level);
 
