@@ -21,8 +21,9 @@ internal static class FrameMeter
         AllocProbe.SampleIfAsked(world);
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var clock = new Stopwatch(); // made before counting: it is the only object the measurement itself makes
         long bytes = GC.GetTotalAllocatedBytes(precise: true);
-        var clock = Stopwatch.StartNew();
+        clock.Start();
         for (int i = 0; i < frames; i++) world.Frame(FrameSeconds);
         clock.Stop();
         bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes;
