@@ -31,6 +31,10 @@ public class ShopHandler : Behaviour
 
     private static bool InLevel => GamePlayManager.instance.Alive();
 
+    // The menu objects that were showing when the hub opened: opened from a showroom's prompt, closing it must not
+    // bring the home screen up over the showroom.
+    private readonly List<GameObject> _hidden = new();
+
     protected override void OnEnable()
     {
         for (int i = 0; i < HLighter.Length; i++) HLighter[i]?.SetActive(false);
@@ -58,9 +62,24 @@ public class ShopHandler : Behaviour
         if (music.Alive() && music.IsPlaying) music.Stop();
     }
 
-    private static void HideBehind(bool open)
+    private void HideBehind(bool open)
     {
-        if (MainMenu_Manager.instance.Alive()) MainMenuObjects(!open);
+        var menu = MainMenu_Manager.instance;
+        if (menu.Alive())
+        {
+            if (open)
+            {
+                _hidden.Clear();
+                foreach (var go in menu.MainMenuObjects)
+                    if (go != null && go.IsAlive && go.ActiveSelf) _hidden.Add(go);
+                MainMenuObjects(false);
+            }
+            else
+            {
+                foreach (var go in _hidden) if (go.IsAlive) go.SetActive(true);
+                _hidden.Clear();
+            }
+        }
         var hud = GamePlay_UiManager.instance;
         if (hud.Alive()) hud.GeneralCanvas?.SetActive(!open);
     }

@@ -76,6 +76,17 @@ public sealed class ShopHubTests
         Assert.False(h.Shop.ShopCamera.ActiveSelf);
     }
 
+    [Fact]
+    public void Opened_from_a_screen_other_than_home_the_hub_closes_back_to_that_screen()
+    {
+        using var t = new TestWorld();
+        var h = Build(t);
+        h.Home.SetActive(false); // a showroom's "visit shop" prompt, with the home screen already hidden
+        h.InApps.Shop_Active();
+        h.Shop.shopBack();
+        Assert.False(h.Home.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
