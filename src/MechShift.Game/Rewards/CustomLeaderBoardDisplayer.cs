@@ -25,7 +25,7 @@ public class CustomLeaderBoardDisplayer : Behaviour
     public const string NoData = "-";
     public const string UnknownName = "**";
     public const float LoadingSeconds = 5f;
-    public const string EmptyBoard = "No scores on this board yet: play a level to set one.";
+    public const string EmptyBoard = "No scores on this board yet.";
     public const string Offline = "You are offline: the boards show once you are back online.";
     public const string SignedOut = "Not signed in to game services: the boards show once you are.";
 
@@ -64,10 +64,10 @@ public class CustomLeaderBoardDisplayer : Behaviour
     private Coroutine? _loading;
     private readonly List<string> _playerIds = new();
 
+    // Offline the panel still opens on board 0, whose dash row says the player is offline.
     protected override void OnEnable()
     {
-        if (!Online()) return;
-        if (!GameServicesScript.IsPlayerSignedIn() && GameServicesScript.instance.Alive())
+        if (Online() && !GameServicesScript.IsPlayerSignedIn() && GameServicesScript.instance.Alive())
         {
             // The board is asked for again once the sign-in completes, so the first look is not a row of dashes.
             GameServicesScript.instance.SignIn(_ => { if (IsActiveAndEnabled) DisplayLeaderBoard(_tab); });

@@ -70,6 +70,7 @@ public class LeaderboardPanelTests
     {
         using var f = new LeaderboardFixture([("p1", "One", 40)], mode, signIn).Build();
         f.Board.StatusText = new GameObject("StatusText").AddComponent<Engine.UI.Text>();
+        f.Open(); // opens on board 0 whatever the connection
         f.Board.DisplayLeaderBoard(tab);
         f.T.Frames(2);
 
@@ -77,6 +78,19 @@ public class LeaderboardPanelTests
         Assert.Equal(["-", "-", "-"], new[] { RankText(row), Name(row), Score(row) });
         Assert.False(Medal(row).ActiveSelf);
         Assert.Equal(why, f.Board.StatusText.Value);
+    }
+
+    [Fact]
+    public void Opened_before_the_sign_in_the_panel_signs_in_and_then_shows_the_board()
+    {
+        using var f = new LeaderboardFixture([("p1", "One", 40)], signIn: false).Build();
+        new GameObject("GameServicesScript").AddComponent<Game.Services.GameServicesScript>();
+        f.Open();
+        f.T.Frames(3);
+
+        Assert.True(f.Client.IsPlayerSignedIn());
+        var row = Assert.Single(f.Board.StatusLists);
+        Assert.Equal(["One", "40"], new[] { Name(row), Score(row) });
     }
 
     [Fact]
