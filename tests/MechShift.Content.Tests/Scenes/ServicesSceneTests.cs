@@ -1,6 +1,7 @@
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Scenes.MainMenu;
 using MechShift.Engine.Core;
+using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;
 using MechShift.Game.Services;
 
@@ -66,5 +67,24 @@ public sealed class ServicesSceneTests
         w.Click("GameResume");
         w.Frames(1);
         Assert.Equal(1f, w.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_healing_portal_cutscene_jolts_its_camera_when_the_light_rises_each_time_it_plays()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Frames(2);
+        var portal = w.World.FindObjectsOfType<HealthPortalScript>(includeInactive: true)[0];
+        var eye = portal.TimeLineCutScene!.Transform.Find("CutsceneCamera")!;
+        for (int play = 0; play < 2; play++)
+        {
+            portal.PlayScene();
+            w.Seconds(HealingCutscene.LightOn - 0.2);
+            var rest = eye.LocalPosition;
+            w.Seconds(0.4);
+            Assert.True(System.Numerics.Vector3.Distance(rest, eye.LocalPosition) > 0.01f, $"play {play + 1}: the camera shakes as the light rises");
+            w.Seconds(HealthPortalScript.PlaySeconds + HealthPortalScript.RestSeconds);
+            Assert.True(System.Numerics.Vector3.Distance(rest, eye.LocalPosition) < 1e-3f, "the shake has settled");
+        }
     }
 }

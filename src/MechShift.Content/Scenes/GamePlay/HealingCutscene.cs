@@ -64,6 +64,11 @@ public static class HealingCutscene
         t.Add(new TransformTrack(walker)).Key(0.0, Start, facing).Key(WalkIn, Vector3.Zero, facing).Key(WalkOut, Vector3.Zero, facing).Key(End, Exit, facing);
         t.AddCallback(0.0, End, (_, time, _) => animator.SetFloat("Speed", time < WalkIn || time > WalkOut ? 1f : 0f));
         t.AddActivation(light).Active(LightOn, LightOff);
+        // The column of light bursts up with a jolt of the cutscene camera.
+        var shake = Group(eye.Transform, nameof(CameraShakeScriptInCutScene));
+        shake.AddComponent<CameraShakeScriptInCutScene>();
+        shake.SetActive(false);
+        t.AddActivation(shake).Active(LightOn, LightOn + 1.5);
         t.AddSignals(events).At(HealAt, nameof(CutSceneEvent.HealthCutsceneEnd));
         player.Asset = t;
 

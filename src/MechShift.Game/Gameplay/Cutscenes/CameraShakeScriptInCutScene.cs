@@ -8,8 +8,8 @@ namespace MechShift.Game.Gameplay.Cutscenes;
 
 /// <summary>
 /// A cutscene camera that shakes once, a hundredth of a second after it first runs: magnitude 4, roughness 4,
-/// fading in over 0.1 s and out over 1 s, on its own camera rig, else that of the camera drawn on top, else that camera itself
-/// (a cutscene camera on the mount its timeline moves).
+/// fading in over 0.1 s and out over 1 s, on its own camera rig, else the rig of its own camera or of the camera drawn on top, else
+/// that camera itself (a cutscene camera on the mount its timeline moves, or standing still).
 /// </summary>
 /// <remarks>
 /// One step is started and waited for, not one per frame until the first finishes: at a frame rate above 100 Hz
@@ -32,12 +32,16 @@ public class CameraShakeScriptInCutScene : Behaviour
         StartCoroutine(ShakeOnce());
     }
 
+    // Shown again by a cutscene that plays again (a healing portal's), it shakes again.
+    protected override void OnEnable() => timeUp = false;
+
     protected override void OnDisable() => _pending = false;
 
     private IEnumerator ShakeOnce()
     {
         yield return new WaitForSeconds(Delay);
-        var camera = RenderRegistry.Of(World).MainCamera;
+        var own = GetComponentInParent<Camera>();
+        var camera = own ?? RenderRegistry.Of(World).MainCamera;
         var rig = GetComponentInParent<CameraRig>() ?? camera?.GameObject.GetComponentInParent<CameraRig>();
         var shake = rig != null ? CameraShake.For(rig) : camera != null ? CameraShake.ForTarget(camera.Transform) : null;
         shake?.ShakeOnce(Magnitude, Roughness, FadeIn, FadeOut);
