@@ -9,25 +9,26 @@ namespace MechShift.Tests;
 public sealed class MonkeyRunTests
 {
     [Theory]
-    [InlineData("fill", 1)]
-    [InlineData("nofill", 2)]
-    [InlineData("offline", 3)]
-    public void Three_minutes_of_random_play_meet_no_exception_soft_lock_or_leak_and_replay_exactly(string ads, int seed)
+    [InlineData("fill", 1, "")]
+    [InlineData("nofill", 2, "")]
+    [InlineData("offline", 3, "--mode Career_Mode --level 2")] // one starts in a level, where the in-level offers are
+    public void Three_minutes_of_random_play_meet_no_exception_soft_lock_or_leak_and_replay_exactly(string ads, int seed, string start)
     {
         using var run = new ProgramRun { Scenes = GameScenes.Register };
         string s = seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string[] startArgs = start.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 
-        int code = run.Run("--monkey", s, "--minutes", "3", "--ads", ads, "--data-dir", run.DataDir);
+        int code = run.Run(["--monkey", s, "--minutes", "3", "--ads", ads, "--data-dir", run.DataDir, .. startArgs]);
 
         Assert.True(code == 0, run.Stderr + run.Stdout);
         Assert.Contains("monkey.exceptions: 0", run.Stdout);
-        Assert.Contains("GamePlay_Scene", run.Stdout);
+        Assert.Contains(start == "" ? "MainMenu" : "GamePlay_Scene", run.Stdout);
         string script = Path.Combine(run.DataDir, $"monkey-{s}.msh");
         Assert.True(File.Exists(script));
 
         // The script it wrote is the run: played back from a fresh save it ends in the same saved state.
         string replayData = Path.Combine(run.Folder, "replay");
-        Assert.Equal(0, run.Run("--headless", "--seed", s, "--ads", ads, "--script", script, "--data-dir", replayData));
+        Assert.Equal(0, run.Run(["--headless", "--seed", s, "--ads", ads, "--script", script, "--data-dir", replayData, .. startArgs]));
         Assert.Equal(SavedState(run.DataDir), SavedState(replayData));
     }
 

@@ -36,7 +36,8 @@ public sealed partial class MonkeyPlayer
             _line++;
         }
         _runner = new ScriptRunner(new Script("monkey", _commands), world);
-        Write("start");
+        // Where the launch begins: the splash, or the level a command line picked.
+        Write(world.Scenes.BootScene is { } boot ? "load " + Quote(boot) : "start");
         Write("frames 30");
     }
 
