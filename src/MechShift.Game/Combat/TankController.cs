@@ -31,6 +31,12 @@ public class TankController : Behaviour
     /// <summary>Rest direction of the turret (a child of the hull looking ahead).</summary>
     public Transform? targetPos;
 
+    /// <summary>The weapon kit's camera kick, jolted by each main-gun shot (the gunner's camera follows it).</summary>
+    public CameraEffect? cameraEffect;
+
+    public const float ShotKick = 0.12f;
+    public const float ShotKickSeconds = 0.25f;
+
     public bool Boosting { get; private set; }
 
     protected override void Awake()
@@ -56,7 +62,7 @@ public class TankController : Behaviour
         if (radar != null) radar.PlayerObject = tank?.Transform;
         if (tank == null || Time.TimeScale == 0f || tank.isDead) return;
         var input = World.Input;
-        if (input.GetButton(InputNames.Fire1)) tank.FireWeapon(0);
+        if (input.GetButton(InputNames.Fire1)) FireMainGun(tank);
         if (input.GetButtonDown(InputNames.Fire2)) tankCamera?.SwitchCamera();
         if (input.GetKeyDown(Key.Q)) tank.SwitchWeapon();
         if (input.GetKeyDown(Key.Escape) && GameManager_tankBattle.instance.Alive())
@@ -74,6 +80,14 @@ public class TankController : Behaviour
         tank.Move(drive);
         tank.Aim(aim);
         if (aim == Vector2.Zero && drive.Y > 0f) ReturnTurret(tank);
+    }
+
+    private void FireMainGun(Tank tank)
+    {
+        var gun = tank.weapon != null && tank.weapon.WeaponLists.Length > 0 ? tank.weapon.WeaponLists[0] : null;
+        int before = gun?.ShotsFired ?? 0;
+        tank.FireWeapon(0);
+        if (gun != null && gun.ShotsFired != before) cameraEffect?.Shake(ShotKick, ShotKickSeconds);
     }
 
     /// <summary>Boost only while "Sprint" is held and time is left; otherwise the normal speed and no flame.</summary>

@@ -45,6 +45,15 @@ public class Countdown : Behaviour
         }
     }
 
+    /// <summary>Sets the time left (seconds) and runs the clock again; a battle's length is set by its scene.</summary>
+    public void SetTimeRemaining(float seconds)
+    {
+        timeRemaining = Math.Max(0f, seconds);
+        timeOut = false;
+        timerIsRunning = true;
+        Show(timeRemaining);
+    }
+
     private void Show(float t)
     {
         int whole = (int)MathF.Floor(t + 1f);

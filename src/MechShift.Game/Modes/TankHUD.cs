@@ -47,7 +47,8 @@ public class TankHUD : Behaviour
             _ammo = shown;
             if (MuzzleButtonAnimation != null && MuzzleButtonAnimation.ActiveSelf != launcher.Reloading) MuzzleButtonAnimation.SetActive(launcher.Reloading);
         }
-        Show(HPText, tank.HP, ref _hp);
+        // A finished tank reads 0, not the overkill.
+        Show(HPText, Math.Max(0, tank.HP), ref _hp);
         int kills = TankGame.PlayerScore;
         int enemy = GameManager_tankBattle.instance.Alive() ? GameManager_tankBattle.instance.enemyCount : 0;
         if (kills != _kills)

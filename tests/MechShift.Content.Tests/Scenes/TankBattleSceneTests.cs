@@ -42,7 +42,7 @@ public sealed class TankBattleSceneTests
                 else if (component is not Tank && ObjectOf(value) is { } go && go.Name != field.Name && field.Name is not (nameof(TankController.TargetTank) or nameof(TankHUD.TankController)
                     or nameof(GameManager_tankBattle.TankControl) or nameof(GameManager_tankBattle.HUD) or nameof(GameManager_tankBattle.PlayerTank) or nameof(TankController.tankCamera)
                     or nameof(TankController.targetPos) or nameof(GameManager_tankBattle.playerCamera) or nameof(GameManager_tankBattle.PlayerCanvas) or nameof(TankController.radar)
-                    or nameof(GameManager_tankBattle.MiniGunBullet) or nameof(GameManager_tankBattle.CompletionCutScene)))
+                    or nameof(GameManager_tankBattle.MiniGunBullet) or nameof(GameManager_tankBattle.CompletionCutScene) or nameof(TankController.cameraEffect)))
                     problems.Add($"{at} holds '{go.Name}'");
             }
         Assert.Empty(problems);

@@ -221,4 +221,50 @@ public sealed class TankBattleTests
         Assert.False(menu.watachVideoPanel.ActiveSelf);
         Assert.Equal(1f, t.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void A_boost_canister_refills_the_players_boost_when_its_tank_drives_through_and_stands_again_later()
+    {
+        using var t = new TestWorld();
+        TankScene.Floor(t.World);
+        var player = TankScene.Tank(new Vector3(0f, 0.2f, 0f), tag: "Player", physics: true);
+        var enemy = TankScene.Tank(new Vector3(-20f, 0.2f, -20f), physics: true);
+        var battle = TankScene.Battle(player);
+        battle.TankControl!.NOSTimer = 0f;
+        TankBoostPickup pickup, other;
+        using (t.World.BeginBuild())
+        {
+            pickup = Canister(new Vector3(0f, 0f, -12f));
+            other = Canister(new Vector3(-20f, 0f, -30f));
+        }
+        t.Frames(1);
+
+        for (int i = 0; i < 120; i++)
+        {
+            player.Move(new Vector2(0f, 1f));
+            enemy.Move(new Vector2(0f, 1f));
+            t.Frames(1);
+        }
+        Assert.Equal(10f, battle.TankControl.NOSTimer);
+        Assert.False(pickup.Ready);
+        Assert.False(pickup.Visual!.ActiveSelf);
+        Assert.True(other.Ready, "an enemy tank drives through without taking it");
+        t.Seconds(30.5);
+        Assert.True(pickup.Ready && pickup.Visual.ActiveSelf);
+    }
+
+    private static TankBoostPickup Canister(Vector3 at)
+    {
+        var go = new GameObject("BoostPickup");
+        go.Transform.Position = at;
+        var zone = go.AddComponent<Engine.Physics.BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(5f, 3f, 5f);
+        zone.Center = new Vector3(0f, 1.5f, 0f);
+        var look = new GameObject("Canister");
+        look.Transform.SetParent(go.Transform, false);
+        var p = go.AddComponent<TankBoostPickup>();
+        p.Visual = look;
+        return p;
+    }
 }

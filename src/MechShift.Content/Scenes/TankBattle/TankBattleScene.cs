@@ -17,7 +17,7 @@ using static MechShift.Content.Tables.TankBattleTuning;
 namespace MechShift.Content.Scenes.TankBattle;
 
 /// <summary>
-/// The tank battle: the arena, the player's tank (the tank chosen in the showroom, else the first) with its cameras
+/// The tank battle: the arena with its boost canisters, the player's tank (the tank chosen in the showroom, else the first) with its cameras
 /// and controller, companions and enemies from their spawners, the HUD with its panels, the victory cutscene, and
 /// the battle's controller wired to all of them.
 /// </summary>
@@ -36,12 +36,13 @@ public static class TankBattleScene
         var battle = new GameObject(nameof(GameManager_tankBattle)).AddComponent<GameManager_tankBattle>();
         SceneLighting.Build();
         TankArena.Build();
+        BoostPickups.Build();
 
         int model = Math.Clamp(TankSelectionScript.TankMode_TankSelected, 0, TankModels.EnemyIndex - 1);
         var spawn = new GameObject("spawnPosition");
         spawn.Transform.SetPositionAndRotation(TankArena.PlayerSpawn, Quaternion.Identity);
         var tank = BattleTanks.Player(TankArena.PlayerSpawn, Quaternion.Identity, model);
-        var (chase, _) = Cameras(tank);
+        var (chase, gunner) = Cameras(tank);
         tank.GameObject.AddComponent<AudioListener>();
 
         var control = new GameObject(nameof(TankController));
@@ -50,6 +51,7 @@ public static class TankBattleScene
         controller.TargetTank = tank;
         controller.NOSTimer = BoostSeconds;
         controller.targetPos = tank.Transform.Find("TurretRest");
+        controller.cameraEffect = gunner.GetComponent<CameraEffect>();
 
         var parts = TankBattleHud.Build(BattleSeconds);
         controller.radar = parts.Radar;
