@@ -17,15 +17,28 @@ public partial class GamePlayManager
 
     public void watchVideoAdCoins()
     {
+        SoundManagerClick();
         var rewards = CustomInAppsScript.Instance;
         if (rewards.Alive()) rewards.WatchVideoCoinsBtnClick();
     }
 
     public void watchVideoAdDiamonds()
     {
+        SoundManagerClick();
         var rewards = CustomInAppsScript.Instance;
         if (rewards.Alive()) rewards.WatchVideoDiamondBtnClick();
     }
 
     private static void SoundManagerClick() => Core.SoundManager.Click();
+
+    protected override void OnDestroy() => ListenToRewards(false);
+
+    // The video offers pay through the whole-run rewards component; the HUD's balances follow them.
+    private void ListenToRewards(bool on)
+    {
+        var rewards = CustomInAppsScript.Instance;
+        if (!rewards.Alive()) return;
+        rewards.CashUpdated -= CoinsAndDiamondsTextUpdate;
+        if (on) rewards.CashUpdated += CoinsAndDiamondsTextUpdate;
+    }
 }

@@ -100,6 +100,7 @@ public partial class GamePlayManager : Behaviour
         GameAnalytics.ProgressionEvent(ProgressionStatus.Start, LevelName + "_Started");
         GameAnalytics.LogEvent(LevelName + "_Started");
         InitLevel();
+        ListenToRewards(true);
         Ads?.ShowBanner();
         Ads?.HideRectBanner();
     }

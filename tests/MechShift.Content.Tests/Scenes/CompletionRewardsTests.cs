@@ -74,4 +74,20 @@ public sealed class CompletionRewardsTests
         w.Frames(4);
         Assert.Equal(TransformState.Heli, level.CurrentPlayerState);
     }
+
+    [Fact]
+    public void The_HUD_plus_chip_pays_500_coins_for_a_video_and_the_HUD_shows_the_new_balance()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Seconds(3.5);
+        var hud = w.Only<GamePlay_UiManager>();
+        int before = PrefKeys.GetCoins();
+        w.Click(nameof(GamePlayManager.watchVideoAdCoins));
+        Assert.True(w.One("watchCoinAdPanel").ActiveSelf);
+        w.Click("WatchVideoAdCoins_2");
+        w.Seconds(AdCard.RewardedSeconds + 0.2);
+        Assert.Equal(before + 500, PrefKeys.GetCoins());
+        Assert.Equal((before + 500).ToString(), hud.coinsText!.Value);
+        Assert.True(w.One("successPanelCoins").ActiveSelf);
+    }
 }

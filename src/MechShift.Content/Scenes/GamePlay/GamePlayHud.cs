@@ -36,7 +36,7 @@ public static partial class GamePlayHud
         ui.GeneralCanvas = hud;
         BuildStatus(hud.Transform, ui);
         BuildScore(hud.Transform, ui);
-        BuildBalances(hud.Transform, ui);
+        BuildBalances(hud.Transform, ui, level);
         BuildObjective(hud.Transform, ui, objective);
         BuildPopups(hud.Transform, ui);
         BuildNotices(hud.Transform, ui);
@@ -96,7 +96,7 @@ public static partial class GamePlayHud
     }
 
     /// <summary>Coin and diamond balances and the pause button, top right.</summary>
-    private static void BuildBalances(Transform hud, GamePlay_UiManager ui)
+    private static void BuildBalances(Transform hud, GamePlay_UiManager ui, GamePlayManager level)
     {
         var pause = Button(hud, nameof(GamePlay_UiManager.GamePause), "II", TopRight, V(-28f, 24f), V(110f, 110f),
             new ButtonStyle(HudPalette.PanelRaised, HudPalette.Text), Key.Escape, ui.GamePause, 46f);
@@ -105,10 +105,13 @@ public static partial class GamePlayHud
         var coins = Panel(hud, "CoinsBox", TopRight, V(-156f, 24f), V(290f, 76f), HudPalette.Panel, 38f).Transform;
         UiIcons.Coin(coins, "CoinIcon", Left, V(10f, 0f), 58f);
         ui.coinsText = Label(coins, nameof(GamePlay_UiManager.coinsText), "0", Right, V(-24f, 0f), V(200f, 60f), 38f, HudPalette.Text, TextAlignment.Right);
+        // A video for coins or diamonds, as on the menu's balance chips.
+        Button(coins, nameof(GamePlayManager.watchVideoAdCoins), "+", Left, V(76f, 0f), V(52f, 52f), ButtonStyle.Success, Key.F6, level.watchVideoAdCoins, 40f);
 
         var diamonds = Panel(hud, "DiamondsBox", TopRight, V(-156f, 110f), V(290f, 76f), HudPalette.Panel, 38f).Transform;
         UiIcons.Diamond(diamonds, "DiamondIcon", Left, V(14f, 0f), 52f);
         ui.diamondsText = Label(diamonds, nameof(GamePlay_UiManager.diamondsText), "0", Right, V(-24f, 0f), V(200f, 60f), 38f, HudPalette.Text, TextAlignment.Right);
+        Button(diamonds, nameof(GamePlayManager.watchVideoAdDiamonds), "+", Left, V(76f, 0f), V(52f, 52f), ButtonStyle.Success, Key.F7, level.watchVideoAdDiamonds, 40f);
     }
 
     /// <summary>The objective card shown for the first seconds of a level.</summary>
