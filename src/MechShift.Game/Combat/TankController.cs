@@ -10,7 +10,7 @@ namespace MechShift.Game.Combat;
 /// The player's hands on the battle tank: "Fire1" held fires the main gun (launcher 0) and "Fire" the machine gun
 /// (launcher 1), "Fire2" changes the view, Q the weapon, Escape pauses; the sticks drive and aim, and "Sprint"
 /// boosts while <see cref="NOSTimer"/> lasts. Driving on without touching the aim brings the turret back to the
-/// front. Nothing reaches a tank that waits to respawn, nor a paused game.
+/// front. Nothing reaches a tank that waits to respawn, a paused game, nor a battle that is over.
 /// </summary>
 public class TankController : Behaviour
 {
@@ -60,14 +60,15 @@ public class TankController : Behaviour
     {
         var tank = TargetTank.Alive() ? TargetTank : null;
         if (radar != null) radar.PlayerObject = tank?.Transform;
-        if (tank == null || Time.TimeScale == 0f || tank.isDead) return;
+        var battle = GameManager_tankBattle.instance;
+        if (tank == null || Time.TimeScale == 0f || tank.isDead || (battle.Alive() && battle.IsLevelComplete)) return;
         var input = World.Input;
         if (input.GetButton(InputNames.Fire1)) FireMainGun(tank);
         if (input.GetButtonDown(InputNames.Fire2)) tankCamera?.SwitchCamera();
         if (input.GetKeyDown(Key.Q)) tank.SwitchWeapon();
-        if (input.GetKeyDown(Key.Escape) && GameManager_tankBattle.instance.Alive())
+        if (input.GetKeyDown(Key.Escape) && battle.Alive())
         {
-            GameManager_tankBattle.instance.Pause();
+            battle.Pause();
             return;
         }
         if (input.GetButton(InputNames.Fire)) tank.FireWeapon(1);

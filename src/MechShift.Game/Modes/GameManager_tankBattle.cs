@@ -89,6 +89,8 @@ public partial class GameManager_tankBattle : Behaviour
 
     protected override void OnDestroy()
     {
+        // The cursor lock outlives the scene: leave it as the next scene expects it, not suspended by a menu here.
+        CursorLock.Of(World).Suspended = false;
         if (ReferenceEquals(instance, this)) instance = null;
         if (ReferenceEquals(TankGame.TankGameManager, this)) TankGame.TankGameManager = null;
     }

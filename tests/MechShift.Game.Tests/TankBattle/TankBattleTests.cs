@@ -70,6 +70,13 @@ public sealed class TankBattleTests
         Assert.Equal(!won, battle.HUD!.GameMenu!.ActiveSelf);
         Assert.Equal(coins, PrefKeys.GetCoins());
         Assert.Empty(t.World.FindObjectsOfType<TankAI>(includeInactive: true));
+
+        // The defeat menu frees the cursor; leaving the battle gives the next scene its lock back.
+        var cursor = Kits.Cameras.CursorLock.Of(t.World);
+        Assert.Equal(!won, cursor.Suspended);
+        t.World.Destroy(battle.GameObject);
+        t.Frames(1);
+        Assert.False(cursor.Suspended);
     }
 
     [Fact]
