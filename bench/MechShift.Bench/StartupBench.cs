@@ -4,12 +4,14 @@ using MechShift.Desktop.Platform;
 namespace MechShift.Bench;
 
 /// <summary>
-/// Launch to first frame, as a player starts the game: the game's own executable in a new process with a fresh
-/// data folder (a first run: no music cache, no save), booting the splash with a script of one frame. The time
-/// runs from starting the process to the script's "passed" line, which the runner writes after that frame and
-/// before shutting down: runtime start-up, world, save store, the splash's build and its first frame (windowed:
-/// also the window and its first drawing). The median of <see cref="Launches"/> launches; each is a cold start
-/// of the runtime (its own JIT), though the OS file cache is warm after the first.
+/// Launch to first frame, as a player starts the game: the game's own executable in a new process, booting the
+/// splash with a script of one frame. The time runs from starting the process to the script's "passed" line,
+/// which the runner writes after that frame and before shutting down: runtime start-up, world, save store, the
+/// splash's build and its first frame (windowed: also the window and its first drawing). Each round launches
+/// twice on a fresh data folder: <c>first_run</c> is the first launch (no save, no caches), the plain figure the
+/// second (the save and the start-up compilation profile of the first are there, as on a player's every later
+/// start). Medians of <see cref="Launches"/> rounds; each launch is a cold start of the runtime, though the OS
+/// file cache is warm after the first.
 /// </summary>
 public static class StartupBench
 {
@@ -28,10 +30,10 @@ public static class StartupBench
         {
             string script = Path.Combine(root, "first-frame.msh");
             File.WriteAllText(script, "start\nframes 1\n");
-            Launch(report, "startup.first_frame_ms", exe, root, script, headless: true);
+            Launch(report, "startup", exe, root, script, headless: true);
             string? why = DisplayProbe.WhyNoWindow();
             if (why != null) report("startup.windowed", double.NaN, $"skipped ({why})");
-            else Launch(report, "startup.windowed.first_frame_ms", exe, root, script, headless: false);
+            else Launch(report, "startup.windowed", exe, root, script, headless: false);
         }
         finally
         {
@@ -39,22 +41,32 @@ public static class StartupBench
         }
     }
 
-    private static void Launch(Action<string, double, string> report, string figure, string exe, string root, string script, bool headless)
+    private static void Launch(Action<string, double, string> report, string prefix, string exe, string root, string script, bool headless)
     {
-        var times = new List<double>();
+        var first = new List<double>();
+        var later = new List<double>();
         for (int i = 0; i < Launches; i++)
         {
             string data = Path.Combine(root, $"{(headless ? "h" : "w")}{i}");
-            double ms = TimeToFirstFrame(exe, script, data, headless, out string? failure);
-            if (failure != null)
+            foreach (var times in new[] { first, later })
             {
-                report(figure, double.NaN, $"failed ({failure})");
-                return;
+                double ms = TimeToFirstFrame(exe, script, data, headless, out string? failure);
+                if (failure != null)
+                {
+                    report(prefix, double.NaN, $"failed ({failure})");
+                    return;
+                }
+                times.Add(ms);
             }
-            times.Add(ms);
         }
+        Report(report, prefix + ".first_frame_ms", later);
+        Report(report, prefix + ".first_run.first_frame_ms", first);
+    }
+
+    private static void Report(Action<string, double, string> report, string figure, List<double> times)
+    {
         times.Sort();
-        report(figure, times[times.Count / 2], $"ms (median of {Launches} launches, {times[0]:0}–{times[^1]:0})");
+        report(figure, times[times.Count / 2], $"ms (median of {times.Count} launches, {times[0]:0}–{times[^1]:0})");
     }
 
     private static double TimeToFirstFrame(string exe, string script, string data, bool headless, out string? failure)

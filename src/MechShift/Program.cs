@@ -7,7 +7,14 @@ namespace MechShift;
 /// <summary>The executable: parses the command line, then runs the headless runner or opens the window.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        s_recordJit = true;
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    // Only a real launch records the start-up's compiled methods: tests run the program many times in one process.
+    private static bool s_recordJit;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -33,6 +40,7 @@ public static class Program
             return 0;
         }
         var options = line.Options();
+        if (s_recordJit) StartupJit.Start(options.ResolveDataFolder());
         if (options.MonkeySeed != null) return MonkeyRunner.Run(options, registerScenes, stdout, stderr, string.Join(' ', args));
         if (!options.Headless) return WindowedLauncher.Run(options, registerScenes, stdout, stderr);
         if (options.ScriptPath != null) return HeadlessRunner.RunScript(options, registerScenes, stdout, stderr);

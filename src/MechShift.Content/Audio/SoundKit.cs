@@ -57,6 +57,7 @@ public static class SoundKit
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, AudioClip> Later = new(StringComparer.Ordinal);
 
     /// <summary>The run's music, made on a worker; <see cref="UseCacheFolder"/> says where it is kept.</summary>
     public static MusicLibrary Music { get; } = new(static name => MusicRenderer.Render(MusicTracks.Style(name)));
@@ -94,6 +95,25 @@ public static class SoundKit
         return true;
     }
 
+    /// <summary>
+    /// The clip of that name at once, made on a worker when it is not made yet: for sounds a screen may need later
+    /// but not before its first frame. A source playing it before it is ready plays it once it is.
+    /// </summary>
+    public static AudioClip GetLater(string name)
+    {
+        if (IsMusic(name)) return Music.Get(name);
+        var recipe = RecipeFor(name) ?? throw new KeyNotFoundException($"the sound kit has no clip '{name}'");
+        var lazy = Cache.GetOrAdd(name, static (_, r) => new Lazy<AudioClip>(r, LazyThreadSafetyMode.ExecutionAndPublication), recipe);
+        if (lazy.IsValueCreated) return lazy.Value;
+        return Later.GetOrAdd(name, static (n, made) =>
+        {
+            // Shares the samples of the cached clip once made; only the handle differs.
+            var clip = AudioClip.Deferred(n);
+            Task.Run(() => clip.Complete(made.Value));
+            return clip;
+        }, lazy);
+    }
+
     /// <summary>Makes a fresh clip of that name, bypassing the cache (tools that export the kit; checks that it is the same every time).</summary>
     public static AudioClip Create(string name) =>
         (RecipeFor(name) ?? throw new KeyNotFoundException($"the sound kit has no clip '{name}'"))();
@@ -126,8 +146,8 @@ public static class SoundKit
     public static AudioClip JetModeMusic => Get("music_jetmode");
     public static AudioClip MissionCarMusic => Get("music_mission_car");
 
-    /// <summary>The reward jingles, for the sound manager's random pick.</summary>
-    public static AudioClip[] RewardJingles() => [Get("reward_0"), Get("reward_1"), Get("reward_2")];
+    /// <summary>The reward jingles, for the sound manager's random pick; made on a worker (no first screen plays one).</summary>
+    public static AudioClip[] RewardJingles() => [GetLater("reward_0"), GetLater("reward_1"), GetLater("reward_2")];
 
     /// <summary>The robot's power sounds in its order: slide, flying power, knee hit, spin attack, ground hit.</summary>
     public static AudioClip[] Powers() => [Get("power_slide"), Get("power_fly"), Get("power_knee"), Get("power_spin"), Get("power_ground")];

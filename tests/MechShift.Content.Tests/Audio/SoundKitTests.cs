@@ -160,6 +160,17 @@ public class SoundKitTests
     }
 
     [Fact]
+    public void A_sound_asked_for_later_is_a_handle_at_once_whose_samples_a_worker_supplies()
+    {
+        var later = SoundKit.GetLater("vo_988");
+        Assert.Same(later, SoundKit.GetLater("vo_988"));
+        SpinWait.SpinUntil(() => later.IsReady, TimeSpan.FromSeconds(20));
+        Assert.True(later.IsReady);
+        Assert.True(later.Samples.SequenceEqual(SoundKit.Get("vo_988").Samples));
+        Assert.Same(SoundKit.Get("click"), SoundKit.GetLater("click")); // made already: the clip itself
+    }
+
+    [Fact]
     public async Task Clips_are_made_on_first_use_and_kept()
     {
         const string name = "vo_987";
