@@ -26,14 +26,14 @@ public static partial class ShopHub
             var offer = VCContainer.Offers[i];
             float x = 40f + (i % 2) * 420f, y = 80f + (i / 2) * 320f;
             var card = Panel(t, $"_vCCoinsDetails[{i}]", TopLeft, V(x, y), V(400f, 300f), HudPalette.PanelSolid, 28f).Transform;
-            var badge = Panel(card, "Badge", Top, V(0f, 24f), V(200f, 90f), RewardPanels.VcColour, 24f).Transform;
-            Caption(badge, "Amount", offer.Vc + " VC", 44f);
-            Label(card, "Videos", offer.Videos == 1 ? "1 video" : offer.Videos + " videos", Top, V(0f, 126f), V(360f, 44f), 30f, HudPalette.TextDim, bold: false);
-            var remaining = Label(card, "RemainingAdsText", "0/" + offer.Videos, Top, V(0f, 170f), V(360f, 44f), 34f, HudPalette.Text);
+            var badge = Panel(card, "Badge", Top, V(0f, 18f), V(200f, 80f), RewardPanels.VcColour, 24f).Transform;
+            Caption(badge, "Amount", offer.Vc + " VC", 42f);
+            Label(card, "Videos", offer.Videos == 1 ? "1 video" : offer.Videos + " videos", Top, V(0f, 104f), V(360f, 40f), 28f, HudPalette.TextDim, bold: false);
+            var remaining = Label(card, "RemainingAdsText", "0/" + offer.Videos, Top, V(0f, 142f), V(360f, 44f), 34f, HudPalette.Text);
             int vc = offer.Vc;
-            var buy = Button(card, $"ShowRewardedVideoVCCoins({vc})", "▶ WATCH", Bottom, V(0f, -24f), V(300f, 90f), ButtonStyle.Success, null,
+            var buy = Button(card, $"ShowRewardedVideoVCCoins({vc})", "▶ WATCH", Bottom, V(0f, -20f), V(300f, 84f), ButtonStyle.Success, null,
                 () => container.ShowRewardedVideoVCCoins(vc), 34f);
-            var claimed = Panel(card, "ClaimedImage", Bottom, V(0f, -24f), V(300f, 90f), HudPalette.PanelRaised, 22f).Transform;
+            var claimed = Panel(card, "ClaimedImage", Bottom, V(0f, -20f), V(300f, 84f), HudPalette.PanelRaised, 22f).Transform;
             Caption(claimed, "Mark", "✓ EARNED", 34f, HudPalette.Success);
             claimed.GameObject.SetActive(false);
             details[i] = new VCCoinsDetails { Name = offer.Vc + " VC", ClaimedImage = claimed.GameObject, RemainingAdsText = remaining, BuyButton = buy };
@@ -71,7 +71,7 @@ public static partial class ShopHub
 
     private static void BuildVcGoals(Transform t, Transform hub, VCHandler goals)
     {
-        Label(t, "GoalsTitle", "VIDEO GOALS: VC AND A VEHICLE", TopRight, V(-40f, 0f), V(860f, 60f), 36f, RewardPanels.VcColour, TextAlignment.Right);
+        Label(t, "GoalsTitle", "VIDEO GOALS: VC AND AN ITEM", TopRight, V(-40f, 0f), V(860f, 60f), 36f, RewardPanels.VcColour, TextAlignment.Right);
         int n = VideoGoalPanel.ItemCount;
         goals.VideoTarget = RewardVideoTargets.Videos();
         goals.RewardedBtn = new GameObject[n];
