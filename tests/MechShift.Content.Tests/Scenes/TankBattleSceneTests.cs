@@ -89,6 +89,7 @@ public sealed class TankBattleSceneTests
     [InlineData("Escape pauses with the scores and resume goes on", "run 9\nkey Escape tap\nframes 2\nexpect timescale 0\nexpect active GamePause_Panel true\nexpect text PausePanelTexts/YourKills \"0\"\nclick resumeGame\nframes 1\nexpect timescale 1\nexpect active GamePause_Panel false")]
     [InlineData("the pause button pauses", "run 9\nclick Pause\nframes 1\nexpect timescale 0\nexpect active GamePause_Panel true")]
     [InlineData("restart from the pause menu goes through the loading screen into a fresh battle", "run 9\nclick Pause\nframes 1\nclick GamePause_Panel/Restart\nrun 10\nexpect scene \"TDM Tank Battle\"\nexpect active watachVideoPanel true")]
+    [InlineData("a time-out without kills is a defeat whose results lead to the game-over screen", "run 5.5\nclick CrossBtn\ncall Countdown.SetTimeRemaining 0.2\nrun 1\nexpect active GameMenu true\nexpect text FailedPanel_text/EnemyKills \"0\"\nclick GameOver\nframes 2\nexpect scene GameOver\nexpect text ScoreText \"0\"")]
     [InlineData("a video boost without a video says so and keeps the offer", "run 1\nclick VideoBtns[2]\nframes 1\nexpect active watachVideoPanel true\nexpect active CrossBtn true")]
     public void Controls_run_their_operations(string what, string script)
     {

@@ -105,7 +105,7 @@ internal static class TankScene
     {
         using (World.Current!.BeginBuild())
         {
-            player.MakePlayers();
+            player.MakePlayer();
             var battle = new GameObject("GameManager_tankBattle").AddComponent<GameManager_tankBattle>();
             var control = new GameObject("TankController").AddComponent<TankController>();
             control.TargetTank = player;
@@ -123,12 +123,10 @@ internal static class TankScene
         }
     }
 
-    private static void MakePlayers(this Tank tank)
+    private static void MakePlayer(this Tank tank)
     {
         if (tank.GetComponent<TankPlayer>() != null) return;
         tank.isTankModeTank = true;
         tank.GameObject.AddComponent<TankPlayer>();
     }
-
-    public static GameObject Renderer(Tank tank) => tank.Transform.Find("Hull")!.GameObject;
 }
