@@ -6,7 +6,7 @@ namespace MechShift.Desktop.Platform;
 /// <summary>
 /// Opens an http(s) link in the player's browser without a shell (the engine has already vetted the scheme).
 /// A missing opener throws at once; an opener that runs and fails (no browser set up) is reported through
-/// <paramref name="failed"/> from a worker thread once it exits, so the main thread never waits on it.
+/// <c>failed</c> from a worker thread once it exits, so the main thread never waits on it.
 /// </summary>
 internal static class LinkOpener
 {

@@ -5,8 +5,8 @@ namespace MechShift.Engine.Rendering;
 /// <summary>
 /// Triangle mesh data, counter-clockwise front faces (as the renderer and the physics expect).
 /// Vertex colours are optional; when present they multiply the material colour, which lets one
-/// low-poly mesh carry several flat colours. Immutable after <see cref="Seal"/> so the renderer can
-/// upload it once; <see cref="Version"/> changes when a dynamic mesh is refilled.
+/// low-poly mesh carry several flat colours. Immutable once made, so the renderer uploads it once;
+/// a dynamic mesh is refilled (<see cref="Refill"/>), which changes <see cref="Version"/>.
 /// </summary>
 public sealed class Mesh
 {

@@ -6,8 +6,8 @@ namespace MechShift.Kits.Messaging;
 /// <summary>
 /// The local push-messaging service of a world. <see cref="CheckServicesReady"/> reports its status; once someone
 /// listens for tokens, a registration token (random per run, never logged) is delivered; messages come from
-/// <see cref="Deliver"/> (a local sender: tools, tests, the debug console). Events and callbacks run on the main
-/// thread, at the start of a later frame. <see cref="Deliver"/> may be called from any thread.
+/// <see cref="Deliver(string, string)"/> (a local sender: tools, tests, the debug console). Events and callbacks run on the main
+/// thread, at the start of a later frame. <c>Deliver</c> may be called from any thread.
 /// </summary>
 public sealed class MessagingService : IWorldSystem
 {

@@ -4,7 +4,7 @@ namespace MechShift.Kits.Traffic;
 
 /// <summary>
 /// Looks ahead of a traffic car for obstacles that are not traffic (the player, props): a ray or sphere cast on
-/// the layers of <paramref name="layerMask"/>. Called on the main thread a few times a second per nearby car.
+/// the layers of <c>layerMask</c>. Called on the main thread a few times a second per nearby car.
 /// </summary>
 public interface ITrafficObstacleProbe
 {

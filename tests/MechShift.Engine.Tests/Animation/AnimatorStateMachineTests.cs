@@ -1,6 +1,5 @@
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Animation;
 
@@ -11,7 +10,9 @@ public class AnimatorStateMachineTests
     {
         public readonly List<string> Calls = new();
         public void WeaponThrow() => Calls.Add("WeaponThrow");
-        public void highJump(int val) => Calls.Add($"highJump({val})");
+    #pragma warning disable IDE1006 // the animation event calls the operation by this name
+    public void highJump(int val) => Calls.Add($"highJump({val})");
+#pragma warning restore IDE1006
         public void Step() => Calls.Add("Step");
         public void OnAnimEnd() => GameObject.SetActive(false);
     }

@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
 using MechShift.Engine.Rendering;
-using MechShift.Engine.Rendering.Procedural;
 
 namespace MechShift.Content.Scenes.GamePlay;
 
@@ -75,8 +74,10 @@ public static class CityProps
     public static Mesh Crane => MeshCache.Get("city/crane", b =>
     {
         foreach (float x in (ReadOnlySpan<float>)[-3.5f, 3.5f])
-        foreach (float z in (ReadOnlySpan<float>)[-3.5f, 3.5f])
+        {
+            foreach (float z in (ReadOnlySpan<float>)[-3.5f, 3.5f])
             b.Box(new Vector3(0.8f, 22f, 0.8f), new Vector3(x, 11f, z), Palette.SafetyYellow);
+        }
         b.Box(new Vector3(9f, 2f, 9f), new Vector3(0f, 22f, 0f), Palette.SafetyYellow);
         b.Box(new Vector3(2f, 2f, 40f), new Vector3(0f, 24f, -12f), Palette.SafetyYellow);
         b.Box(new Vector3(3.5f, 3f, 4f), new Vector3(0f, 24.5f, 6f), Palette.Gunmetal);
@@ -124,8 +125,10 @@ public static class CityProps
     {
         int bags = Math.Max(2, (int)(length / 1.1f));
         for (int row = 0; row < 2; row++)
-        for (int i = 0; i < bags - row; i++)
+        {
+            for (int i = 0; i < bags - row; i++)
             b.Box(new Vector3(1f, 0.45f, 0.7f), new Vector3(-length / 2f + 0.55f + i * 1.1f + row * 0.55f, 0.22f + row * 0.45f, 0f), Palette.Desert, 0.1f);
+        }
     });
 
     public static Mesh Fence(float length) => MeshCache.Get($"city/fence/{length}", b =>
@@ -137,7 +140,7 @@ public static class CityProps
             b.Box(new Vector3(0.12f, 2.4f, 0.12f), new Vector3(-length / 2f + length * i / posts, 1.2f, 0f), Palette.Gunmetal);
     });
 
-    /// <summary>A rocky hill for the valley's rim, roughly <paramref name="size"/> across.</summary>
+    /// <summary>A rocky hill for the valley's rim, one of four shapes by <paramref name="variant"/>.</summary>
     public static Mesh Hill(int variant) => MeshCache.Get($"city/hill/{variant % 4}", b =>
     {
         float s = 1f + variant % 4 * 0.15f;
