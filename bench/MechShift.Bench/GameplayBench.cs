@@ -7,7 +7,6 @@ using MechShift.Engine.Physics;
 using MechShift.Game.Combat;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;
-using MechShift.Kits.Character;
 using MechShift.Kits.Traffic;
 using MechShift.Kits.Weapons;
 
@@ -124,8 +123,10 @@ public static class GameplayBench
     {
         int shots = 0;
         foreach (var t in turrets)
+        {
             if (t.weapon != null)
                 foreach (var l in t.weapon.WeaponLists) shots += l.ShotsFired;
+        }
         return shots;
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Content.Models.City;
 using MechShift.Content.Models.Kit;
 using MechShift.Engine.Core;
-using MechShift.Engine.Rendering;
 
 namespace MechShift.Content.Models;
 

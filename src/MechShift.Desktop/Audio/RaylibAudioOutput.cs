@@ -205,7 +205,10 @@ public sealed class RaylibAudioOutput : IDisposable
 
     private void Release(DeviceVoice dv, bool naturalEnd)
     {
-        if (dv.Stream != null) dv.Stream.Stop();
+        if (dv.Stream != null)
+        {
+            dv.Stream.Stop();
+        }
         else if (dv.Bank != null)
         {
             if (naturalEnd && dv.Started && (bool)Raylib.IsSoundPlaying(dv.Sound)) _draining.Add((dv.Bank, dv.Sound));

@@ -37,7 +37,10 @@ public sealed partial class DesktopHost
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(ScreenCapture.NextPath(World.App.DataFolder));
-        if (_settleFrames > 0) _settleFrames--;
+        if (_settleFrames > 0)
+        {
+            _settleFrames--;
+        }
         else if (Raylib.IsWindowResized() && !_settings.Fullscreen)
         {
             _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };

@@ -55,7 +55,10 @@ public sealed partial class SceneRenderer : IDisposable
         _shadowMap = null;
         if (size <= 0) return;
         _shadowMap = new ShadowMap(size);
-        if (_shadowMap.IsValid) _lit.SetShadowMap(_shadowMap.Depth);
+        if (_shadowMap.IsValid)
+        {
+            _lit.SetShadowMap(_shadowMap.Depth);
+        }
         else
         {
             _shadowMap.Dispose();

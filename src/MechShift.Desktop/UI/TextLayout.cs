@@ -111,8 +111,14 @@ internal sealed class TextLayout
                 _codepoints[n++] = char.ConvertToUtf32(c, s[i + 1]);
                 i++;
             }
-            else if (c == '\r') continue;
-            else _codepoints[n++] = c == '\t' ? ' ' : c;
+            else if (c == '\r')
+            {
+                continue;
+            }
+            else
+            {
+                _codepoints[n++] = c == '\t' ? ' ' : c;
+            }
         }
         CodepointCount = n;
     }

@@ -185,7 +185,10 @@ public sealed partial class Animator
                 // Passed e in some loop during this step.
                 if (Math.Floor(now - e) < Math.Max(0.0, Math.Floor(prev - e) + 1)) return false;
             }
-            else if (now < e) return false;
+            else if (now < e)
+            {
+                return false;
+            }
         }
         var conds = t.Conditions;
         for (int i = 0; i < conds.Length; i++)

@@ -105,9 +105,11 @@ public sealed class MonkeyFigures
         sb.AppendLine(string.Create(inv, $"monkey.moves: {Moves} ({Clicks} clicks, {Holds} holds, {Keys} keys, {Axes} axes, {Buttons} buttons, {SceneJumps} scene jumps) on {controls} distinct controls"));
         sb.Append("monkey.scenes:");
         foreach (var (name, f) in _scenes)
+        {
             sb.Append(f.MaxObjects == 0
                 ? string.Create(inv, $" {name} ×{f.Visits} {f.Seconds:0} s;")
                 : string.Create(inv, $" {name} ×{f.Visits} {f.Seconds:0} s objects {f.MinObjects}–{f.MaxObjects};"));
+        }
         sb.AppendLine();
         sb.AppendLine(string.Create(inv, $"monkey.objects_per_minute: {string.Join(' ', _series)} (max {MaxObjects}, persistent max {MaxPersistentObjects})"));
         sb.AppendLine(string.Create(inv, $"monkey.exceptions: {Exceptions}"));

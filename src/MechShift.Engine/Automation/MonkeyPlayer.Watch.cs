@@ -1,5 +1,3 @@
-using MechShift.Engine.Core;
-
 namespace MechShift.Engine.Automation;
 
 // What is checked after every frame: exceptions, frozen time, and (every few seconds) the object counts.

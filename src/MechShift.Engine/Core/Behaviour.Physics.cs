@@ -51,10 +51,14 @@ internal static class ContactCallbackCache
         var kinds = ContactCallbackKinds.None;
         if (Overrides(t, nameof(Behaviour.OnCollisionEnter), typeof(Collision)) || Overrides(t, nameof(Behaviour.OnCollisionStay), typeof(Collision))
             || Overrides(t, nameof(Behaviour.OnCollisionExit), typeof(Collision)))
+        {
             kinds |= ContactCallbackKinds.Collision;
+        }
         if (Overrides(t, nameof(Behaviour.OnTriggerEnter), typeof(Collider)) || Overrides(t, nameof(Behaviour.OnTriggerStay), typeof(Collider))
             || Overrides(t, nameof(Behaviour.OnTriggerExit), typeof(Collider)))
+        {
             kinds |= ContactCallbackKinds.Trigger;
+        }
         return kinds;
     });
 

@@ -123,7 +123,10 @@ public sealed partial class InputSystem
             if (_keyForced[i] >= 0) held = _keyForced[i] == 1;
             else held = _keyDevice[i];
             if (_keyTap[i] == 2) { held = true; _keyTap[i] = 1; }
-            else if (_keyTap[i] == 1) _keyTap[i] = 0;
+            else if (_keyTap[i] == 1)
+            {
+                _keyTap[i] = 0;
+            }
             _keyDown[i] = held && !_keyHeld[i];
             _keyUp[i] = !held && _keyHeld[i];
             _keyHeld[i] = held;

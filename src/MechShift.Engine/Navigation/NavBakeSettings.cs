@@ -1,4 +1,3 @@
-using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 
 namespace MechShift.Engine.Navigation;

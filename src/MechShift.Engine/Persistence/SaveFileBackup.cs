@@ -58,8 +58,10 @@ internal static class SaveFileBackup
         if (File.Exists(backup) || Directory.Exists(backup))
             return true;
         foreach (string suffix in CompanionSuffixes)
+        {
             if (File.Exists(backup + suffix))
                 return true;
+        }
         return false;
     }
 }

@@ -1,4 +1,3 @@
-using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using MechShift.Engine.Core;
@@ -166,7 +165,10 @@ public sealed partial class PhysicsWorld : IWorldSystem
     internal void OnColliderMaterialChanged(Collider c)
     {
         if (!c.Registered) return;
-        if (c.Attached != null) c.Attached.RefreshMaterial();
+        if (c.Attached != null)
+        {
+            c.Attached.RefreshMaterial();
+        }
         else if (c.StaticBody != null)
         {
             c.StaticBody.Friction = c.Friction;

@@ -80,10 +80,22 @@ public sealed partial class UISystem
         bool tab = input.GetKeyDown(Key.Tab);
         int dx = 0, dy = 0;
         bool pad = false;
-        if (input.GetKeyDown(Key.Left)) dx = -1;
-        else if (input.GetKeyDown(Key.Right)) dx = 1;
-        else if (input.GetKeyDown(Key.Up)) dy = -1;
-        else if (input.GetKeyDown(Key.Down)) dy = 1;
+        if (input.GetKeyDown(Key.Left))
+        {
+            dx = -1;
+        }
+        else if (input.GetKeyDown(Key.Right))
+        {
+            dx = 1;
+        }
+        else if (input.GetKeyDown(Key.Up))
+        {
+            dy = -1;
+        }
+        else if (input.GetKeyDown(Key.Down))
+        {
+            dy = 1;
+        }
         else if (input.GetGamepadButtonDown(GamepadButton.DpadLeft)) { dx = -1; pad = true; }
         else if (input.GetGamepadButtonDown(GamepadButton.DpadRight)) { dx = 1; pad = true; }
         else if (input.GetGamepadButtonDown(GamepadButton.DpadUp)) { dy = -1; pad = true; }

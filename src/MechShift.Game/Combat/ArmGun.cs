@@ -44,6 +44,9 @@ public class ArmGun : Behaviour
             Transform.LookAt(target);
             launcher?.Shoot();
         }
-        else Transform.LocalEulerAngles = Vector3.Zero;
+        else
+        {
+            Transform.LocalEulerAngles = Vector3.Zero;
+        }
     }
 }

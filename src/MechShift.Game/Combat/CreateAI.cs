@@ -67,7 +67,10 @@ public partial class CreateAI : Behaviour
             CeateAIHumanNew(manager.humanTemplates[World.Random.Range(0, manager.humanTemplates.Length)]);
             humanTimer = enemyInstantiateTime;
         }
-        else humanTimer -= 1f;
+        else
+        {
+            humanTimer -= 1f;
+        }
     }
 
     private void DragonStep()

@@ -15,8 +15,14 @@ public partial class DamageManager
     public virtual void Dead()
     {
         GameObject.SendMessage(DeadMessage);
-        if (isEnemy) EnemyDied();
-        else if (isTrafficCar) TrafficCarDied();
+        if (isEnemy)
+        {
+            EnemyDied();
+        }
+        else if (isTrafficCar)
+        {
+            TrafficCarDied();
+        }
         else if (isPlayer)
         {
             if (!isDead)
@@ -25,7 +31,10 @@ public partial class DamageManager
                 Level?.LevelFailed();
             }
         }
-        else if (isHighwayTraffic) HighwayTrafficDied();
+        else if (isHighwayTraffic)
+        {
+            HighwayTrafficDied();
+        }
         else if (isJet && !isDead)
         {
             isDead = true;
@@ -50,7 +59,10 @@ public partial class DamageManager
             PrefKeys.Add(TotalKillsFlyingEnemiesKey, 1);
             Effect = pool.GetExplosionObject();
         }
-        else Effect = pool.GetSkeletonObject();
+        else
+        {
+            Effect = pool.GetSkeletonObject();
+        }
         ShowEffect();
         PickUp = pool.GetRandomPickup();
         if (PickUp != null)
@@ -71,7 +83,10 @@ public partial class DamageManager
                 isCollisonDamage = false;
                 Level?.CarDamage();
             }
-            else Level?.CarDestroyed();
+            else
+            {
+                Level?.CarDestroyed();
+            }
             var pool = Pool;
             if (pool != null)
             {

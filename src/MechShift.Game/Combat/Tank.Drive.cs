@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Engine.Core;
-using MechShift.Engine.Physics;
 
 namespace MechShift.Game.Combat;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
-using MechShift.Game.Core;
 using MechShift.Engine.Physics;
 using MechShift.Engine.UI;
+using MechShift.Game.Core;
 using MechShift.Game.Modes;
 using MechShift.Kits.Weapons;
 

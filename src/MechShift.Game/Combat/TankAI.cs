@@ -120,14 +120,20 @@ public class TankAI : Behaviour
                 aiFireDelay = r.Range(0f, FiringDelay);
                 if (r.Range(0, 100) > Math.Clamp(100f - SwitchWeaponChance, 0f, 100f)) tank.SwitchWeapon();
             }
-            else aiFireDelay -= Time.DeltaTime;
+            else
+            {
+                aiFireDelay -= Time.DeltaTime;
+            }
             if (aiFireTime > 0f)
             {
                 tank.FireWeapon();
                 aiFireTime -= Time.DeltaTime;
             }
         }
-        if (aiTime > 0f) aiTime -= Time.DeltaTime;
+        if (aiTime > 0f)
+        {
+            aiTime -= Time.DeltaTime;
+        }
         else
         {
             aiMoveState = 0;

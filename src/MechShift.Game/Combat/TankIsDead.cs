@@ -30,6 +30,9 @@ public class TankIsDead : Behaviour
             battle.attack = true;
             battle.showBadge();
         }
-        else battle.enemyCount += ScorePlus;
+        else
+        {
+            battle.enemyCount += ScorePlus;
+        }
     }
 }

@@ -78,7 +78,10 @@ public class SoundManager : Behaviour
         if (Val != muted) return;
         PrefKeys.Set_Music(muted);
         if (Bg_AudioSource == null) return;
-        if (muted) Bg_AudioSource.Stop();
+        if (muted)
+        {
+            Bg_AudioSource.Stop();
+        }
         else if (!Bg_AudioSource.IsPlaying)
         {
             Bg_AudioSource.UnPause();

@@ -54,8 +54,14 @@ public partial class GamePlayManager
         else SetVehicleCameraTarget(form.Camera, form.Player);
         CreateAiFalse(form.Humans, form.Dragons);
         var settings = vhc_Settings ?? VehicleSettings.Shared;
-        if (ToState == TransformState.Car) settings.Behavior = HandlingPreset.Arcade;
-        else if (ToState == TransformState.Bus) settings.Behavior = HandlingPreset.Simulator;
+        if (ToState == TransformState.Car)
+        {
+            settings.Behavior = HandlingPreset.Arcade;
+        }
+        else if (ToState == TransformState.Bus)
+        {
+            settings.Behavior = HandlingPreset.Simulator;
+        }
         else if (ToState == TransformState.Robot)
         {
             ALl_Pickup_Disable(true);

@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Game.Combat;
 using MechShift.Game.Core;
-using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 using MechShift.Kits.Analytics;
 using MechShift.Kits.Vehicles;

@@ -1,7 +1,6 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
-using MechShift.Game.Gameplay;
 
 namespace MechShift.Game.Menus;
 

@@ -105,7 +105,10 @@ public class GameMainmenu : Behaviour
             _rewards[i] ??= () => ads.AddJob(grant);
             ads.ShowRewardedVideo(_rewards[i]!, Ad_PlaceHolder.PlaceHolder_MainMenu);
         }
-        else VideoNotAvailable.Show();
+        else
+        {
+            VideoNotAvailable.Show();
+        }
     }
 
     private void Grant(int index)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 

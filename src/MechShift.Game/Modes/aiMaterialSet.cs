@@ -1,6 +1,6 @@
 using MechShift.Engine.Core;
-using MechShift.Game.Core;
 using MechShift.Engine.Rendering;
+using MechShift.Game.Core;
 
 namespace MechShift.Game.Modes;
 

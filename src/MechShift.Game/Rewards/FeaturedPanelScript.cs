@@ -1,5 +1,3 @@
-using MechShift.Engine.Core;
-
 namespace MechShift.Game.Rewards;
 
 /// <summary>

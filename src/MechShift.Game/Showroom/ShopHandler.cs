@@ -46,7 +46,10 @@ public class ShopHandler : Behaviour
         {
             music.IgnoreListenerVolume = true;
             if (PrefKeys.IsMusic_Mute()) { if (music.IsPlaying) music.Stop(); }
-            else if (!music.IsPlaying) music.Play();
+            else if (!music.IsPlaying)
+            {
+                music.Play();
+            }
         }
         UpdateCoinsAndDiamondsText();
         HideBehind(true);

@@ -1,5 +1,3 @@
-using MechShift.Engine.Automation;
-
 namespace MechShift.Kits.Ads;
 
 public sealed partial class AdsManager

@@ -164,7 +164,10 @@ public sealed partial class CameraRig : Behaviour
         if (!Target!.GameObject.Alive()) return;
         float dt = Time.UnscaledDeltaTime;
         FollowCharacterState();
-        if (_snapPending) Snap();
+        if (_snapPending)
+        {
+            Snap();
+        }
         else
         {
             Look();

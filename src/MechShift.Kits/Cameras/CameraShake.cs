@@ -107,7 +107,10 @@ public sealed class CameraShake : Behaviour
             sum += noise * PositionInfluence * (s.Magnitude * envelope);
         }
         ShakeSum = sum;
-        if (rig != null && rig.GameObject.Alive()) rig.ShakeOffset = Offset + sum;
+        if (rig != null && rig.GameObject.Alive())
+        {
+            rig.ShakeOffset = Offset + sum;
+        }
         else if (target != null && target.GameObject.Alive())
         {
             if (!_targetRestKnown)

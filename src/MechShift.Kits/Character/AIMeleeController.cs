@@ -80,7 +80,10 @@ public sealed class AIMeleeController : AIController
                 if (_swing < 0f && _cooldown <= 0f) BeginSwing();
             }
         }
-        else Stop();
+        else
+        {
+            Stop();
+        }
         Swing(dt, target, reach);
         float speed = _agent != null && _agent.Enabled ? new Vector3(_agent.Velocity.X, 0f, _agent.Velocity.Z).Length() : 0f;
         _pose?.Apply(speed, dt, flinch, _swing >= 0f ? Math.Clamp(_swing / swingDuration, 0f, 1f) : 0f);

@@ -77,7 +77,10 @@ public sealed class AIShooterController : AIController
             _agent.IsStopped = false;
             _agent.SetDestination(Transform.Position + Vector3.Normalize(away) * (minDistance * 0.8f));
         }
-        else Halt();
+        else
+        {
+            Halt();
+        }
     }
 
     private void Halt()

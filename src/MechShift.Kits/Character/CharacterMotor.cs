@@ -131,8 +131,14 @@ public sealed class CharacterMotor
             feet += dir * travel + plane * PushOut(contact, dir, n);
             if (report) Hit?.Invoke(new ControllerHit(hit.Collider, hit.Point, n, dir));
 
-            if (IsWalkable(n)) flags |= CollisionFlags.Below;
-            else if (n.Y < -0.1f) flags |= CollisionFlags.Above;
+            if (IsWalkable(n))
+            {
+                flags |= CollisionFlags.Below;
+            }
+            else if (n.Y < -0.1f)
+            {
+                flags |= CollisionFlags.Above;
+            }
             else
             {
                 flags |= CollisionFlags.Sides;
@@ -145,7 +151,10 @@ public sealed class CharacterMotor
             {
                 // In a crease between two surfaces: only the line they share is free.
                 var crease = Vector3.Cross(previous, plane);
-                if (crease.LengthSquared() < 1e-8f) rest = Vector3.Zero;
+                if (crease.LengthSquared() < 1e-8f)
+                {
+                    rest = Vector3.Zero;
+                }
                 else
                 {
                     crease = Vector3.Normalize(crease);

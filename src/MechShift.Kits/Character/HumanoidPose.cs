@@ -61,7 +61,10 @@ public sealed class HumanoidPose
             float a = strike < 0.5f ? -150f * (strike / 0.5f) : -150f + 210f * ((strike - 0.5f) / 0.5f);
             Turn(_rightArm, _rightArmRest, a);
         }
-        else if (!swingArms && _rightArm != null) _rightArm.LocalRotation = _rightArmRest;
+        else if (!swingArms && _rightArm != null)
+        {
+            _rightArm.LocalRotation = _rightArmRest;
+        }
         if (_body != null)
         {
             float bob = MathF.Abs(MathF.Sin(_phase)) * 0.05f * amount;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Engine.Core;
-using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 using MechShift.Kits.Traffic;
 

@@ -41,8 +41,10 @@ internal sealed class JunctionGate
         {
             if (approach != Approach) return false;
             if (waitingSince > _grantedAt)
+            {
                 for (int a = 0; a < _since.Length; a++)
                     if (a != approach && IsWaiting(a, frame) && now - Since(a, frame) >= maxWait) return false;
+            }
         }
         else
         {

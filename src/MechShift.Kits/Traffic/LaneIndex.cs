@@ -21,11 +21,13 @@ internal sealed class LaneIndex
         _cell = cellSize;
         float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
         foreach (var lane in lanes)
+        {
             foreach (var p in lane.Points)
             {
                 minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
                 minZ = MathF.Min(minZ, p.Z); maxZ = MathF.Max(maxZ, p.Z);
             }
+        }
         if (lanes.Length == 0) minX = minZ = maxX = maxZ = 0f;
         _minX = minX;
         _minZ = minZ;
@@ -58,8 +60,10 @@ internal sealed class LaneIndex
                 int x0 = CellX(MathF.Min(a.X, b.X)), x1 = CellX(MathF.Max(a.X, b.X));
                 int z0 = CellZ(MathF.Min(a.Z, b.Z)), z1 = CellZ(MathF.Max(a.Z, b.Z));
                 for (int z = z0; z <= z1; z++)
+                {
                     for (int x = x0; x <= x1; x++)
                         visit(z * _nx + x, lane.Id << 16 | s);
+                }
             }
         }
     }

@@ -27,6 +27,7 @@ public sealed partial class RoadNetworkBuilder
         var incoming = new List<RoadSide>[nx, nz];
         var outgoing = new List<RoadSide>[nx, nz];
         for (int j = 0; j < nz; j++)
+        {
             for (int i = 0; i < nx; i++)
             {
                 var junction = new Junction(_junctions.Count, origin + new Vector3(i * blockSize, 0f, j * blockSize), half);
@@ -35,6 +36,7 @@ public sealed partial class RoadNetworkBuilder
                 incoming[i, j] = new List<RoadSide>(4);
                 outgoing[i, j] = new List<RoadSide>(4);
             }
+        }
 
         void Road(int ai, int aj, int bi, int bj)
         {
@@ -59,15 +61,19 @@ public sealed partial class RoadNetworkBuilder
         }
 
         for (int j = 0; j < nz; j++)
+        {
             for (int i = 0; i < nx; i++)
             {
                 if (i + 1 < nx) Road(i, j, i + 1, j);
                 if (j + 1 < nz) Road(i, j, i, j + 1);
             }
+        }
 
         for (int j = 0; j < nz; j++)
+        {
             for (int i = 0; i < nx; i++)
                 ConnectJunction(ids[i, j], incoming[i, j], outgoing[i, j], lanesPerDirection);
+        }
 
         for (int j = 0; j < nz; j++) _lines.Add(new RoadLine(ids[0, j].Center, ids[nx - 1, j].Center, 2f * half, LaneKind.Street));
         for (int i = 0; i < nx; i++) _lines.Add(new RoadLine(ids[i, 0].Center, ids[i, nz - 1].Center, 2f * half, LaneKind.Street));
@@ -105,11 +111,13 @@ public sealed partial class RoadNetworkBuilder
                 if (connected[k]) continue;
                 // Lane index to lane index keeps turns of one approach concentric, so they never cross.
                 foreach (var to in outgoing)
+                {
                     if (Vector3.Dot(from.Heading, to.Heading) >= -0.7f)
                     {
                         AddConnector(_lanes[from.Lanes[k]], _lanes[to.Lanes[k]], junction, a);
                         connected[k] = true;
                     }
+                }
                 if (!connected[k] && reverse is { } back) AddConnector(_lanes[from.Lanes[k]], _lanes[back.Lanes[k]], junction, a);
             }
         }

@@ -68,7 +68,10 @@ public sealed class CarController : WheeledVehicle
         }
         if (brake > 0f)
         {
-            if (forward > 1f) braking = Math.Max(braking, brake);
+            if (forward > 1f)
+            {
+                braking = Math.Max(braking, brake);
+            }
             else if (gas <= 0f)
             {
                 drive = -brake;

@@ -102,7 +102,10 @@ public sealed class Projectile : Behaviour
         var to = want / wl;
         float angle = MathF.Acos(Math.Clamp(Vector3.Dot(cur, to), -1f, 1f));
         float max = TurnRate * MathF.PI / 180f * dt;
-        if (angle <= max) cur = to;
+        if (angle <= max)
+        {
+            cur = to;
+        }
         else
         {
             var axis = Vector3.Cross(cur, to);

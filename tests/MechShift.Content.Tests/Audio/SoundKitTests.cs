@@ -47,11 +47,13 @@ public class SoundKitTests
         var s = c.Samples;
         int ch = c.Channels, step = 0;
         for (int k = 0; k < ch; k++)
+        {
             for (int i = 1; i < 64; i++)
             {
                 step = Math.Max(step, Math.Abs(s[(c.LoopEnd - i) * ch + k] - s[(c.LoopEnd - i - 1) * ch + k]));
                 step = Math.Max(step, Math.Abs(s[(c.LoopStart + i) * ch + k] - s[(c.LoopStart + i - 1) * ch + k]));
             }
+        }
         return step;
     }
 

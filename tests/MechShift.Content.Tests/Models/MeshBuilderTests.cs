@@ -73,11 +73,13 @@ public sealed class MeshBuilderTests
         // no flipped faces (a flipped face repeats a directed edge of its neighbour).
         var edges = new Dictionary<(Vector3, Vector3), int>();
         for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
             for (int k = 0; k < 3; k++)
             {
                 var e = (Weld(mesh.Vertices[mesh.Indices[t + k]]), Weld(mesh.Vertices[mesh.Indices[t + (k + 1) % 3]]));
                 edges[e] = edges.GetValueOrDefault(e) + 1;
             }
+        }
         foreach (var (e, count) in edges)
         {
             Assert.True(count == 1, $"{name}: edge {e} is used {count} times in one direction");

@@ -50,8 +50,10 @@ public sealed class ModelKitTests
     {
         var meshes = new HashSet<Mesh>();
         foreach (var e in ModelKit.Catalogue())
+        {
             foreach (var (part, _, _) in ModelPartsTests.Walk(e.Blueprint.Root, Matrix4x4.Identity))
                 if (part.Mesh != null) meshes.Add(part.Mesh);
+        }
         Assert.True(meshes.Count > 100);
         foreach (var m in meshes)
         {
@@ -137,8 +139,10 @@ public sealed class ModelKitTests
             Assert.Equal(count, names.Distinct().Count());
         }
         for (int g = 0; g < GunModels.Count; g++)
+        {
             for (int s = 0; s < RobotModels.SkinCount; s++)
                 Assert.NotNull(RobotModels.Blueprint(3, g, s).Find("RightGun/Muzzle".Split('/')[0]));
+        }
         Assert.Throws<ArgumentOutOfRangeException>(() => RobotModels.Blueprint(RobotModels.Count));
     }
 

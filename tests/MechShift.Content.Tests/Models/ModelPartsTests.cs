@@ -147,8 +147,10 @@ public sealed class ModelPartsTests
     {
         float z = float.MaxValue;
         foreach (var (p, _, m) in Walk(part, toModel))
+        {
             if (p.Mesh != null)
                 foreach (var v in p.Mesh.Vertices) z = MathF.Min(z, Vector3.Transform(v, m).Z);
+        }
         return z;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Showcase;
-using MechShift.Content.Tests.Scenes;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 

@@ -31,12 +31,14 @@ public sealed class GamePlaySceneWiringTests
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var missing = new List<string>();
         foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>() })
+        {
             foreach (var (field, value) in SceneFields(component))
             {
                 if (value == null) missing.Add($"{component.GetType().Name}.{field.Name} is null");
                 else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e == null)))
                     missing.Add($"{component.GetType().Name}.{field.Name} is empty or has a gap");
             }
+        }
         Assert.Empty(missing);
     }
 
@@ -62,13 +64,17 @@ public sealed class GamePlaySceneWiringTests
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var wrong = new List<string>();
         foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>() })
+        {
             foreach (var (field, value) in SceneFields(component))
             {
                 if (ObjectOf(value) is { } single && single.Name != field.Name) wrong.Add($"{field.Name} holds '{single.Name}'");
                 if (value is IList list && list.Count > 0 && ObjectOf(list[0]) != null)
+                {
                     for (int i = 0; i < list.Count; i++)
                         if (ObjectOf(list[i])?.Name != $"{field.Name}[{i}]") wrong.Add($"{field.Name}[{i}] holds '{ObjectOf(list[i])?.Name}'");
+                }
             }
+        }
         Assert.Empty(wrong);
     }
 

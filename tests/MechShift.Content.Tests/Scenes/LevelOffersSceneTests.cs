@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Reflection;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Tables;
-using MechShift.Engine.Core;
 using MechShift.Engine.Timeline;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;

@@ -93,9 +93,13 @@ public sealed class OpeningCutsceneSceneTests
         using var w = new TestWorld(TestScenes.RegisterWithGame, OpeningCutsceneScene.Name);
         var checks = new List<(string Where, GameObject Target, string Expected)>();
         foreach (var c in new Behaviour[] { w.Only<StartingCutScene>(), w.Only<SingleCharacotrDisplay>(), w.Only<CutSceneEvent>() })
+        {
             foreach (var field in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
                 if (field.GetValue(c) is Component target)
                     checks.Add(($"{c.GetType().Name}.{field.Name}", target.GameObject, field.Name));
+            }
+        }
         Assert.Equal(6, checks.Count);
         // The typewriter's widget and its sound share its object, which the story names.
         Assert.All(checks, x => Assert.True(x.Target.Name == x.Expected || x.Target.Name == nameof(StartingCutScene.textScript),

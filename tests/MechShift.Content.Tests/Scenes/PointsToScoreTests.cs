@@ -1,4 +1,3 @@
-using MechShift.Content.Launch;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Tables;
 using MechShift.Game.Core;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using MechShift.Content.Models;
 using MechShift.Content.Scenes.MainMenu;
-using MechShift.Content.Scenes.MainMenu.Showroom;
 using MechShift.Content.Scenes.MainMenu.Showroom.Glue;
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;
@@ -46,10 +45,12 @@ public sealed class RobotShowroomSceneTests
 
         string[] headings = ["GUNS SELECTION", "BUS SELECTION", "CAR SELECTION", "JET SELECTION"];
         foreach (var heading in headings)
+        {
             w.Run($"""
                 click ItemSelectionUi/NextBtn
                 expect text Heading_text "{heading}"
                 """);
+        }
         w.Run("""
             click ItemSelectionUi/NextBtn
             frames 1

@@ -1,6 +1,5 @@
 using System.Reflection;
 using MechShift.Content.Scenes.GamePlay;
-using MechShift.Content.Scenes.Shared;
 using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Game.Core;

@@ -41,8 +41,14 @@ public sealed class VehicleFormsTests
         Assert.True(vehicle.Wheels.Count >= 4, $"{form.Name} has {vehicle.Wheels.Count} wheels");
         // Out on the runway, so nothing but the ground is near.
         level.Selected_Robot!.Transform.Position = new Vector3(100f, 0f, CityPlan.RunwayZ);
-        if (field == nameof(GamePlayManager.Rewarded_Cars)) level.TransformToRewardedItem(index);
-        else if (field == nameof(GamePlayManager.TankObject)) level.TransformToTank();
+        if (field == nameof(GamePlayManager.Rewarded_Cars))
+        {
+            level.TransformToRewardedItem(index);
+        }
+        else if (field == nameof(GamePlayManager.TankObject))
+        {
+            level.TransformToTank();
+        }
         else
         {
             Game.Showroom.PlayerSelection.SelectedCarIndex = index;

@@ -1,5 +1,4 @@
 using MechShift.Desktop.Audio;
-using MechShift.Desktop.Tests.Support;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 

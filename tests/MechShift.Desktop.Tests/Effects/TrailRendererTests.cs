@@ -1,5 +1,4 @@
 using System.Numerics;
-using MechShift.Desktop.Tests.Support;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;

@@ -93,11 +93,13 @@ public sealed class WindowSmokeTests(ITestOutputHelper output)
     {
         var sum = Vector3.Zero;
         for (int y = y0; y < y0 + h; y++)
+        {
             for (int x = x0; x < x0 + w; x++)
             {
                 var c = px[y * width + x];
                 sum += new Vector3(c.R, c.G, c.B) / 255f;
             }
+        }
         return sum / (w * h);
     }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
 using MechShift.Engine.Core;
-using MechShift.Engine.Input;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
 using MechShift.Engine.Rendering.Procedural;
 using MechShift.Engine.UI;
 using Color = MechShift.Engine.Rendering.Color;
-using Image = MechShift.Engine.UI.Image;
 
 namespace MechShift.Desktop.Tests.Support;
 

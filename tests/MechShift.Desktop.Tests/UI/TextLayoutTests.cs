@@ -74,11 +74,13 @@ public sealed class TextLayoutTests
         void Seconds(int from, int to)
         {
             for (int t = from; t < to; t++)
+            {
                 for (int f = 0; f < 60; f++)
                 {
                     cache.Get(texts[t % texts.Length], Mono, 24f, 0f, 0f);
                     cache.EndFrame();
                 }
+            }
         }
         Seconds(0, 30);
         long before = GC.GetAllocatedBytesForCurrentThread();

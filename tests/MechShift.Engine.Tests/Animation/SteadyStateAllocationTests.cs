@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 using MechShift.Engine.Timeline;
 
 namespace MechShift.Engine.Tests.Animation;

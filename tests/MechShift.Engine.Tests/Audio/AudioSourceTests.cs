@@ -1,6 +1,5 @@
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Audio;
 

@@ -1,6 +1,5 @@
 using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 using MechShift.Engine.Tests.UI;
 using MechShift.Engine.UI;
 

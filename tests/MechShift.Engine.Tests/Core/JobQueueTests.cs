@@ -1,6 +1,4 @@
 using System.Collections.Concurrent;
-using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Core;
 

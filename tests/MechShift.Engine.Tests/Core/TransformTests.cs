@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Core;
 

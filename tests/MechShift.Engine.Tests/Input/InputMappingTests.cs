@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Engine.Input;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Input;
 

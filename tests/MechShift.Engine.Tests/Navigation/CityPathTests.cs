@@ -4,7 +4,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
-using MechShift.Engine.Tests.Support;
 using Xunit.Abstractions;
 
 namespace MechShift.Engine.Tests.Navigation;
@@ -59,7 +58,9 @@ public class CityPathTests(ITestOutputHelper output)
         {
             if (!nav.SamplePosition(new Vector3(random.NextSingle() * 390f - 195f, 0f, random.NextSingle() * 390f - 195f), 30f, out var a)
                 || !nav.SamplePosition(new Vector3(random.NextSingle() * 390f - 195f, 0f, random.NextSingle() * 390f - 195f), 30f, out var b))
+            {
                 continue;
+            }
             long t0 = Stopwatch.GetTimestamp();
             Assert.True(nav.CalculatePath(a, b, path));
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);

@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
-using MechShift.Testing;
 
 namespace MechShift.Engine.Tests.Navigation;
 

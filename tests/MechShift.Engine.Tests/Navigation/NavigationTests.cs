@@ -2,8 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Navigation;
 using MechShift.Engine.Physics;
-using MechShift.Engine.Rendering;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Navigation;
 

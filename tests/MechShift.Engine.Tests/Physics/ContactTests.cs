@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Physics;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 
 namespace MechShift.Engine.Tests.Physics;

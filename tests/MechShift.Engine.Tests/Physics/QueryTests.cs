@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
-using MechShift.Engine.Tests.Support;
 
 namespace MechShift.Engine.Tests.Physics;
 
@@ -229,11 +228,13 @@ public class QueryTests
             for (int x = 0; x <= cells; x++) v[z * (cells + 1) + x] = new Vector3(x * size, 0f, z * size);
         var idx = new List<int>();
         for (int z = 0; z < cells; z++)
+        {
             for (int x = 0; x < cells; x++)
             {
                 int a = z * (cells + 1) + x, b = a + 1, c = a + cells + 1, d = c + 1;
                 idx.AddRange([a, c, b, b, c, d]); // counter-clockwise seen from above
             }
+        }
         return (v, idx.ToArray());
     }
 }

@@ -1,5 +1,4 @@
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 using MechShift.Engine.Timeline;
 
 namespace MechShift.Engine.Tests.Timeline;

@@ -1,6 +1,5 @@
 using System.Collections;
 using MechShift.Engine.Core;
-using MechShift.Engine.Tests.Support;
 using MechShift.Engine.Timing;
 
 namespace MechShift.Engine.Tests.Timing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Engine.Input;
-using MechShift.Engine.Tests.Support;
 using MechShift.Engine.UI;
 
 namespace MechShift.Engine.Tests.UI;

@@ -1,7 +1,6 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
-using MechShift.Testing;
 
 namespace MechShift.Engine.Tests.UI;
 

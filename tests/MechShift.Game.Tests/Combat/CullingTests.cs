@@ -1,5 +1,4 @@
 using System.Numerics;
-using MechShift.Engine.Core;
 using MechShift.Game.Combat;
 using MechShift.Game.Core;
 using MechShift.Game.Tests.Gameplay;

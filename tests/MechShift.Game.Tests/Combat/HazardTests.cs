@@ -3,7 +3,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Combat;
 using MechShift.Game.Tests.Gameplay;
-using MechShift.Kits.Weapons;
 
 namespace MechShift.Game.Tests.Combat;
 

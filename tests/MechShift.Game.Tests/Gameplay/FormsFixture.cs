@@ -1,4 +1,3 @@
-using System.Numerics;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;

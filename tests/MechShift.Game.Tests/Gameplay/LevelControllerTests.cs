@@ -1,4 +1,3 @@
-using MechShift.Engine.Core;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Timeline;

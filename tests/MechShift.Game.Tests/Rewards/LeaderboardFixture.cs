@@ -5,7 +5,6 @@ using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 using MechShift.Game.Rewards;
 using MechShift.Game.Services;
-using MechShift.Engine.Automation;
 using MechShift.Kits.Ads;
 using MechShift.Kits.GameServices;
 

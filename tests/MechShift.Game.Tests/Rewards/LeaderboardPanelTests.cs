@@ -1,6 +1,5 @@
 using MechShift.Engine.Core;
 using MechShift.Game.Rewards;
-using MechShift.Engine.Automation;
 using MechShift.Kits.Ads;
 using static MechShift.Game.Tests.Rewards.LeaderboardFixture;
 

@@ -1,4 +1,3 @@
-using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;

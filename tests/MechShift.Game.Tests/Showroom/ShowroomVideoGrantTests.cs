@@ -2,7 +2,6 @@ using MechShift.Engine.Diagnostics;
 using MechShift.Engine.Persistence;
 using MechShift.Game.Core;
 using MechShift.Game.Showroom;
-using MechShift.Testing;
 using MechShift.Kits.Ads;
 
 namespace MechShift.Game.Tests.Showroom;

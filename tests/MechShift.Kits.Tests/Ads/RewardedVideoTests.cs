@@ -1,4 +1,3 @@
-using MechShift.Engine.Automation;
 using MechShift.Engine.Input;
 using MechShift.Kits.Ads;
 

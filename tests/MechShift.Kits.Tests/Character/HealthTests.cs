@@ -1,5 +1,4 @@
 using System.Numerics;
-using MechShift.Engine.Core;
 using MechShift.Kits.Character;
 
 namespace MechShift.Kits.Tests.Character;

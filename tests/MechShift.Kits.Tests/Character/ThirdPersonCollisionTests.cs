@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Engine.Physics;
-using MechShift.Kits.Character;
 
 namespace MechShift.Kits.Tests.Character;
 

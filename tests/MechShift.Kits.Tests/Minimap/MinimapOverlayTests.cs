@@ -140,6 +140,7 @@ public class MinimapOverlayTests
         var dots = s.Shown("RoadDot").Select(n => n.Rect).ToList();
         Assert.NotEmpty(dots);
         foreach (var r in roads.Concat(dots))
+        {
             foreach (var corner in new[] { r.PointAt(0f, 0f), r.PointAt(1f, 0f), r.PointAt(0f, 1f), r.PointAt(1f, 1f) })
             {
                 var d = corner - map.Center;
@@ -148,6 +149,7 @@ public class MinimapOverlayTests
                 if (!inside && dots.Contains(r)) inside = Vector2.Distance(r.Center, map.Center) + r.Width / 2f <= 160.01f;
                 Assert.True(inside, $"road piece {r} leaves the map");
             }
+        }
         float w = 2f * RoadNetworkBuilder.DefaultLaneWidth / 1.5f;
         var north = Assert.Single(roads, r => r.Height > r.Width && MathF.Abs(r.Center.X - map.Center.X) < 0.01f);
         Assert.Equal(w, north.Width, 0.01f);

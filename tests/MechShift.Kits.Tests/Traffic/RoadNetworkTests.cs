@@ -62,11 +62,13 @@ public class RoadNetworkTests
             Assert.True(net.TryGetNearestLanePoint(p, out var found, LaneKind.Any));
             float best = float.MaxValue;
             foreach (var lane in net.Lanes)
+            {
                 for (float d = 0f; d <= lane.Length; d += 0.1f)
                 {
                     var q = lane.PointAt(d);
                     best = MathF.Min(best, new Vector2(q.X - p.X, q.Z - p.Z).Length());
                 }
+            }
             float got = new Vector2(found.Position.X - p.X, found.Position.Z - p.Z).Length();
             Assert.True(got <= best + 0.1f, $"query at {p} found {got:0.00} m, nearest is {best:0.00} m");
             Assert.True(Vector3.Distance(net.Lanes[found.Lane].PointAt(found.Distance), found.Position) < 1e-3f);

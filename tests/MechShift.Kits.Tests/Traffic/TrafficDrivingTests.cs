@@ -42,9 +42,13 @@ public class TrafficDrivingTests
                 lastLane[car] = car.Lane;
             }
             for (int i = 0; i < cars.Count; i++)
+            {
                 for (int j = i + 1; j < cars.Count; j++)
+                {
                     if (Vector3.DistanceSquared(cars[i].Transform.Position, cars[j].Transform.Position) <= 9f)
                         Assert.Fail($"cars on {net.Lanes[cars[i].Lane]} and {net.Lanes[cars[j].Lane]} overlap");
+                }
+            }
             foreach (var inside in cars.Where(c => net.Lanes[c.Lane].Junction >= 0).GroupBy(c => net.Lanes[c.Lane].Junction))
                 Assert.Single(inside.Select(c => net.Lanes[c.Lane].Approach).Distinct());
         });

@@ -1,6 +1,4 @@
 using System.Numerics;
-using MechShift.Engine.Core;
-using MechShift.Engine.Physics;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Kits.Tests.Vehicles;

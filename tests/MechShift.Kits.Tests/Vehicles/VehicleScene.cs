@@ -68,6 +68,7 @@ internal static class VehicleScene
         tank.AirDrag = 6f;
         const float travel = 0.3f, rest = 0.1f, radius = 0.45f;
         for (int side = 0; side < 2; side++)
+        {
             for (int k = 0; k < 5; k++)
             {
                 var axle = new Vector3(side == 0 ? -1.5f : 1.5f, radius, -2.7f + k * 1.35f);
@@ -81,6 +82,7 @@ internal static class VehicleScene
                 wheel.Mass = 120f;
                 tank.Wheels.Add(new VehicleWheel { Collider = wheel, Drive = true, Left = side == 0 });
             }
+        }
         return tank;
     }
 

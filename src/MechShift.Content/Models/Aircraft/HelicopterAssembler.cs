@@ -53,8 +53,10 @@ internal static class HelicopterAssembler
             b.Cylinder(0.07f, 3.6f, 6, new Vector3(sx * 1.05f, 0.07f, -0.2f), Palette.Dark, Vector3.UnitZ);
             b.Cylinder(0.07f, 0.3f, 6, new Vector3(sx * 1.05f, 0.18f, -2.05f), Palette.Dark, new Vector3(0, 1, -1));
             foreach (float z in (float[])[-1.1f, 0.8f])
+            {
                 using (b.At(Matrix4x4.CreateRotationZ(-sx * 0.35f) * Matrix4x4.CreateTranslation(sx * 0.9f, 0.45f, z)))
                     b.Box(new Vector3(0.09f, 0.85f, 0.12f), Vector3.Zero, Palette.Dark);
+            }
         }
         // Stub wings with rocket pods.
         b.Box(new Vector3(3.2f, 0.12f, 0.8f), new Vector3(0, 1.35f, -0.15f), Paint, 0.03f);

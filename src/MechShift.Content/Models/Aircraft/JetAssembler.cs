@@ -41,7 +41,10 @@ internal static class JetAssembler
     private static void ForEachNozzle(JetDesign d, float r, Action<float> add)
     {
         if (d.TwinEngines) { add(-d.Radius * 0.45f); add(d.Radius * 0.45f); }
-        else add(0);
+        else
+        {
+            add(0);
+        }
     }
 
     private static void Body(MeshBuilder b, JetDesign d)
@@ -63,17 +66,25 @@ internal static class JetAssembler
             b.Box(new Vector3(0.42f, 0.6f * MathF.Max(d.Flatten, 0.7f), 0.05f), c - new Vector3(0, 0, 1.41f), Palette.Black);
         }
         if (d.Stabiliser is { } stab)
+        {
             for (int side = -1; side <= 1; side += 2)
                 AircraftParts.Planform(b, stab, 0.1f, new Vector3(side * d.Radius * 0.5f, d.CentreY, d.StabiliserZ), d.Paint, side > 0);
+        }
         if (d.Canard is { } can)
+        {
             for (int side = -1; side <= 1; side += 2)
                 AircraftParts.Planform(b, can, 0.08f, new Vector3(side * d.Radius * 0.7f, d.CentreY, d.CanardZ), d.Paint, side > 0);
+        }
         float finY = d.CentreY + d.Radius * d.Flatten * 0.55f;
         if (d.FinX <= 0f)
+        {
             AircraftParts.Fin(b, d.Fin, 0.12f, new Vector3(0, finY, d.FinZ), 0, d.Paint);
+        }
         else
+        {
             for (int side = -1; side <= 1; side += 2)
                 AircraftParts.Fin(b, d.Fin, 0.12f, new Vector3(side * d.FinX, finY, d.FinZ), -side * d.FinCant, d.Paint);
+        }
         // Fin tips in the second colour.
         float finTop = 0f;
         foreach (var p in d.Fin) finTop = MathF.Max(finTop, p.Y);

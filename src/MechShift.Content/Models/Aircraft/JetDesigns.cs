@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace MechShift.Content.Models.Aircraft;
 
 /// <summary>The four showroom jets (category 4), by index: fighter, delta interceptor, stealth wing, forward-swept striker.</summary>

@@ -98,8 +98,10 @@ internal static class DragonAssembler
         b.TaperedCylinder(TailRadii[i], TailRadii[i + 1], len + 0.3f, 8, TailDir * len / 2, s.Main, -TailDir);
         b.Cone(0.1f * (3 - i), 0.3f, 4, TailDir * len * 0.5f + new Vector3(0, TailRadii[i] * 0.9f, 0), Palette.Horn, new Vector3(0, 1, 0.4f));
         if (i == 2)
+        {
             using (b.At(Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(TailDir * (len + 0.35f))))
                 b.Extrude([new(0, -0.5f), new(0.42f, 0.05f), new(0, 0.6f), new(-0.42f, 0.05f)], 0.06f, Vector3.Zero, s.Main);
+        }
     }
 
     private static void Wing(MeshBuilder b, Skin s, int sx)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Content.Models.Kit;
-using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Procedural;
 
 namespace MechShift.Content.Models.Characters;
@@ -66,8 +65,10 @@ internal static class SoldierAssembler
         b.Box(new Vector3(0.38f * k, 0.32f, 0.29f * k) * s, new Vector3(0, 0.4f * s, 0), d.Vest, 0.04f * s);
         b.Cylinder(0.07f * s, 0.1f * s, 6, new Vector3(0, d.TorsoHeight, 0), d.Skin);
         if (d.Arms == SoldierDesign.Weapon.Rifle)
+        {
             for (int i = -1; i <= 1; i++) // ammo pouches
                 b.Box(new Vector3(0.09f, 0.1f, 0.05f) * s, new Vector3(i * 0.11f * s, 0.32f * s, -0.16f * k * s), Palette.UniformDark, 0.01f * s);
+        }
     }
 
     private static void Head(MeshBuilder b, SoldierDesign d)

@@ -18,11 +18,15 @@ internal static class BuildingMeshes
         float top = y0 + floors * floorH;
         // Mullions run the full height so the bands read as rows of windows.
         for (float x = -w / 2 + pitch; x < w / 2 - 0.3f; x += pitch)
+        {
             foreach (float z in (float[])[-d / 2, d / 2])
                 b.Box(new Vector3(0.18f, top - y0, 0.2f), new Vector3(x, (top + y0) / 2, z), frame);
+        }
         for (float z = -d / 2 + pitch; z < d / 2 - 0.3f; z += pitch)
+        {
             foreach (float x in (float[])[-w / 2, w / 2])
                 b.Box(new Vector3(0.2f, top - y0, 0.18f), new Vector3(x, (top + y0) / 2, z), frame);
+        }
     }
 
     private static void Parapet(MeshBuilder b, float w, float d, float y, Color c)
@@ -100,6 +104,7 @@ internal static class BuildingMeshes
                 }
             }
             for (int i = 0; i < 3; i++)
+            {
                 foreach (float x in (float[])[-w / 2, w / 2])
                 {
                     float z = -d / 2 + 2f + i * (d - 4f) / 2;
@@ -107,6 +112,7 @@ internal static class BuildingMeshes
                     b.Box(new Vector3(0.1f, 1.6f, 1.5f), new Vector3(x + s * 0.03f, y + 0.8f, z), Palette.Cream);
                     b.Box(new Vector3(0.1f, 1.35f, 1.2f), new Vector3(x + s * 0.06f, y + 0.8f, z), Palette.Window);
                 }
+            }
         }
         b.Box(new Vector3(w + 0.4f, 0.4f, d + 0.4f), new Vector3(0, top + 0.2f, 0), Palette.Cream);
         b.Box(new Vector3(3f, 2.2f, 3f), new Vector3(-4f, top + 1.5f, 1f), Palette.Brick); // stair housing
@@ -142,12 +148,16 @@ internal static class BuildingMeshes
         b.Box(new Vector3(w, h, d), new Vector3(0, h / 2, 0), Palette.Corrugated);
         // Ribs of the corrugated cladding.
         for (float x = -w / 2 + 0.5f; x < w / 2; x += 1f)
+        {
             foreach (float z in (float[])[-d / 2, d / 2])
                 b.Box(new Vector3(0.12f, h - 0.4f, 0.1f), new Vector3(x, h / 2, z), Palette.Steel);
+        }
         // Gable roof: two ramps meeting at the ridge, running front to back.
         for (int sx = -1; sx <= 1; sx += 2)
+        {
             using (b.At(Matrix4x4.CreateRotationY(-sx * MathF.PI / 2) * Matrix4x4.CreateTranslation(sx * w / 4, h + ridge / 2, 0)))
                 b.Wedge(new Vector3(d + 0.6f, ridge, w / 2 + 0.3f), Vector3.Zero, Palette.Roof);
+        }
         // Roll-up door with slats, a side door, a lamp.
         b.Box(new Vector3(6f, 5f, 0.14f), new Vector3(-3f, 2.5f, -d / 2 - 0.1f), Palette.LightSteel);
         for (int i = 0; i < 8; i++)
@@ -157,9 +167,13 @@ internal static class BuildingMeshes
         b.Box(new Vector3(4f, 0.8f, 0.15f), new Vector3(5f, 5.6f, -d / 2 - 0.12f), Palette.RobotOrange); // sign
         // Skylights on both slopes.
         for (int i = -1; i <= 1; i++)
+        {
             for (int sx = -1; sx <= 1; sx += 2)
+            {
                 using (b.At(Matrix4x4.CreateRotationZ(-sx * MathF.Atan2(ridge, w / 2)) * Matrix4x4.CreateTranslation(sx * w / 4, h + ridge / 2 + 0.06f, i * 4f)))
                     b.Box(new Vector3(2.5f, 0.1f, 1.6f), Vector3.Zero, Palette.GlassLight);
+            }
+        }
     }
 
     public static void GlassSkyscraper(MeshBuilder b)
@@ -173,8 +187,10 @@ internal static class BuildingMeshes
         for (int f = 1; f <= floors; f++)
             b.Box(new Vector3(w + 0.05f, 0.35f, d + 0.05f), new Vector3(0, 6 + f * floorH, 0), Palette.GlassLight);
         for (int sx = -1; sx <= 1; sx += 2)
+        {
             for (int sz = -1; sz <= 1; sz += 2)
                 b.Box(new Vector3(0.8f, h - 6, 0.8f), new Vector3(sx * (w / 2 - 0.2f), 6 + (h - 6) / 2, sz * (d / 2 - 0.2f)), Palette.LightSteel);
+        }
         // Stepped crown, helipad and spire.
         b.Box(new Vector3(w * 0.75f, 5, d * 0.75f), new Vector3(0, h + 2.5f, 0), Palette.Window);
         b.Box(new Vector3(w * 0.78f, 0.4f, d * 0.78f), new Vector3(0, h + 5.2f, 0), Palette.LightSteel);

@@ -14,9 +14,12 @@ internal static class CraneMeshes
     private static void Lattice(MeshBuilder b, float w, float y0, float h, float step)
     {
         for (int sx = -1; sx <= 1; sx += 2)
+        {
             for (int sz = -1; sz <= 1; sz += 2)
                 b.Box(new Vector3(0.16f, h, 0.16f), new Vector3(sx * w / 2, y0 + h / 2, sz * w / 2), Y);
+        }
         for (float y = y0 + step; y < y0 + h; y += step)
+        {
             for (int face = 0; face < 4; face++)
             {
                 bool alongX = face < 2;
@@ -28,6 +31,7 @@ internal static class CraneMeshes
                 var to = alongX ? new Vector3(w / 2, y, s * w / 2) : new Vector3(s * w / 2, y, w / 2);
                 b.Cylinder(0.05f, Vector3.Distance(from, to), 4, (from + to) / 2, Y, to - from);
             }
+        }
     }
 
     public static void Mast(MeshBuilder b)
@@ -47,12 +51,14 @@ internal static class CraneMeshes
             b.Box(new Vector3(0.14f, 0.14f, JibLength), new Vector3(sx * 0.6f, 1.0f, -JibLength / 2), Y);
         b.Box(new Vector3(0.14f, 0.14f, JibLength), new Vector3(0, 2.0f, -JibLength / 2), Y);
         for (float z = 1f; z < JibLength; z += 2f)
+        {
             for (int sx = -1; sx <= 1; sx += 2)
             {
                 var from = new Vector3(sx * 0.6f, 1.0f, -z);
                 var to = new Vector3(0, 2.0f, -z - 1f);
                 b.Cylinder(0.04f, Vector3.Distance(from, to), 4, (from + to) / 2, Y, to - from);
             }
+        }
         // Counter-jib with concrete counterweights, and the tower head with its tie bars.
         b.Box(new Vector3(1.4f, 0.3f, CounterJib), new Vector3(0, 1.0f, CounterJib / 2), Y);
         for (int i = 0; i < 3; i++)

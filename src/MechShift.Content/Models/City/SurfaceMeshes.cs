@@ -15,6 +15,7 @@ internal static class SurfaceMeshes
         var rnd = new Random(seed);
         float step = size / cells;
         for (int i = 0; i < cells; i++)
+        {
             for (int j = 0; j < cells; j++)
             {
                 float x0 = -size / 2 + i * step, z0 = -size / 2 + j * step;
@@ -26,6 +27,7 @@ internal static class SurfaceMeshes
                 b.Triangle(p00, p01, p11, Color.Lerp(a, c, t));
                 b.Triangle(p00, p11, p10, Color.Lerp(a, c, 1 - t));
             }
+        }
     }
 
     /// <summary>A round faceted surface inside the boulder ring: rings of triangles in shades between two colours.</summary>
@@ -38,6 +40,7 @@ internal static class SurfaceMeshes
             return new Vector3(MathF.Cos(t) * r, SurfaceY, -MathF.Sin(t) * r);
         }
         for (int ring = 0; ring < rings; ring++)
+        {
             for (int i = 0; i < segments; i++)
             {
                 var shade = Color.Lerp(a, c, (float)rnd.NextDouble());
@@ -50,6 +53,7 @@ internal static class SurfaceMeshes
                 b.Triangle(At(ring, i), At(ring + 1, i), At(ring + 1, i + 1), shade);
                 b.Triangle(At(ring, i), At(ring + 1, i + 1), At(ring, i + 1), Color.Lerp(a, c, (float)rnd.NextDouble()));
             }
+        }
     }
 
     /// <summary>Stone kerb round a square pool.</summary>

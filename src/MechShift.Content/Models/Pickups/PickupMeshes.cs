@@ -49,8 +49,10 @@ internal static class PickupMeshes
         Deck(b, 0.82f, 0.22f, Palette.RobotRed, Palette.Dark, y: 0.12f);
         // Kicktails rising at both ends.
         foreach (float s in (float[])[-1, 1])
+        {
             using (b.At(Matrix4x4.CreateRotationX(-s * 0.4f) * Matrix4x4.CreateTranslation(0, 0.125f, s * 0.36f)))
                 b.Box(new Vector3(0.2f, 0.03f, 0.16f), new Vector3(0, 0, s * 0.08f), Palette.RobotRed);
+        }
         foreach (float z in (float[])[-0.26f, 0.26f])
         {
             b.Box(new Vector3(0.16f, 0.04f, 0.05f), new Vector3(0, 0.085f, z), Palette.LightSteel);
@@ -81,11 +83,13 @@ internal static class PickupMeshes
         const int arc = 5;
         float straight = length / 2 - width / 2;
         for (int end = 0; end < 2; end++)
+        {
             for (int i = 0; i <= arc; i++)
             {
                 float a = end * MathF.PI + MathF.PI * i / arc;
                 outline.Add(new Vector2(MathF.Cos(a) * width / 2, (end == 0 ? straight : -straight) + MathF.Sin(a) * width / 2));
             }
+        }
         AircraftPlan(b, outline.ToArray(), 0.03f, new Vector3(0, y, 0), bottom);
         AircraftPlan(b, outline.ToArray(), 0.01f, new Vector3(0, y + 0.02f, 0), grip, 0.92f);
     }
@@ -132,8 +136,10 @@ internal static class PickupMeshes
         b.Cylinder(0.12f, 0.18f, 10, new Vector3(0, cy, -0.02f), Palette.SafetyYellow, Vector3.UnitZ);
         // Easel stand behind the board.
         for (int sx = -1; sx <= 1; sx += 2)
+        {
             using (b.At(Matrix4x4.CreateRotationZ(sx * 0.25f) * Matrix4x4.CreateTranslation(sx * 0.4f, 0.765f, 0.15f)))
                 b.Box(new Vector3(0.1f, 1.55f, 0.1f), Vector3.Zero, Palette.Wood);
+        }
         using (b.At(Matrix4x4.CreateRotationX(-0.35f) * Matrix4x4.CreateTranslation(0, 0.72f, 0.45f)))
             b.Box(new Vector3(0.1f, 1.45f, 0.1f), Vector3.Zero, Palette.Wood);
     }

@@ -87,9 +87,13 @@ internal static class RobotAssembler
         }
         // Side vents on the chest.
         for (int sx = -1; sx <= 1; sx += 2)
+        {
             for (int i = 0; i < 3; i++)
+            {
                 b.Box(new Vector3(0.05f, 0.04f, d.ChestTop.Y * 0.45f),
                     new Vector3(sx * WidthAt(d, 0.5f) * 0.5f, d.ChestBase + d.ChestHeight * (0.35f + i * 0.1f), 0), d.Joint);
+            }
+        }
     }
 
     private static void UpperArm(MeshBuilder b, RobotDesign d, int sx)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace MechShift.Content.Models.Robots;
 
 /// <summary>The four showroom robots, by index: distinct silhouettes first, colour second.</summary>

@@ -43,8 +43,10 @@ internal static class RobotHeads
                 using (b.At(Matrix4x4.CreateRotationX(0.35f) * Matrix4x4.CreateTranslation(0, h.Y + 0.18f, 0.1f)))
                     b.Cone(0.1f, 0.5f, 6, Vector3.Zero, Palette.Horn);
                 for (int sx = -1; sx <= 1; sx += 2)
+                {
                     using (b.At(Matrix4x4.CreateRotationZ(-sx * 0.7f) * Matrix4x4.CreateTranslation(sx * h.X * 0.55f, h.Y * 0.95f, 0)))
                         b.Cone(0.08f, 0.4f, 6, Vector3.Zero, Palette.Horn);
+                }
                 b.Box(new Vector3(h.X * 1.08f, 0.1f, h.Z * 1.06f), new Vector3(0, h.Y * 0.78f, 0), d.Secondary, 0.02f);
                 break;
 
@@ -78,8 +80,10 @@ internal static class RobotHeads
                 break;
             case RobotDesign.HeadStyle.Crown:
                 for (int sx = -1; sx <= 1; sx += 2)
+                {
                     using (b.At(Matrix4x4.CreateRotationZ(sx * 0.25f) * Matrix4x4.CreateTranslation(sx * h.X * 0.2f, h.Y * 0.64f, -h.Z / 2 - 0.01f)))
                         b.Box(new Vector3(h.X * 0.26f, 0.06f, 0.05f), Vector3.Zero, w);
+                }
                 break;
             case RobotDesign.HeadStyle.Cyclops:
                 b.Cylinder(h.Y * 0.22f, 0.06f, 10, new Vector3(0, h.Y * 0.5f, -h.Z / 2 - 0.04f), w, Vector3.UnitZ);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Content.Models.Kit;
-using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Procedural;
 
 namespace MechShift.Content.Models.Tanks;
@@ -46,8 +45,10 @@ internal static class TankAssembler
             b.Cylinder(0.12f, 0.5f, 6, new Vector3(sx * h.X * 0.3f, y0 + h.Y * 0.6f, h.Z / 2 + 0.2f), Palette.Dark, Vector3.UnitZ);
         }
         if (d.Spikes)
+        {
             for (int i = 0; i < 4; i++)
                 b.Cone(0.1f, 0.45f, 5, new Vector3((i - 1.5f) * h.X * 0.28f, y0 + h.Y * 0.45f, -h.Z / 2 - 0.15f), Palette.LightSteel, -Vector3.UnitZ);
+        }
     }
 
     private static void Turret(MeshBuilder b, TankDesign d)

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace MechShift.Content.Models.Tanks;
 
 /// <summary>The tanks, by index: the player's battle tank, a heavy, a light, and the enemy tank.</summary>

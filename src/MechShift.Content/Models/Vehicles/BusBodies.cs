@@ -104,7 +104,9 @@ internal static class BusBodies
             b.Box(new Vector3(w * 0.5f, 0.3f, 0.05f), new Vector3(0, d.Clearance + 0.5f, fz - 0.12f), Palette.Dark, 0.02f); // grille
         }
         if (d.Style == BusDesign.Kind.Coach)
+        {
             for (int i = 0; i < 3; i++) // luggage bay doors
                 b.Box(new Vector3(w + 0.02f, 0.04f, 1.4f), new Vector3(0, d.Clearance + 0.9f, cz - 2.2f + i * 1.8f), Palette.Dark);
+        }
     }
 }

@@ -21,8 +21,10 @@ internal static class CarBodies
             b.Wedge(new Vector3(w * 0.94f, d.HoodRise, hoodLen), new Vector3(0, d.BeltY + d.HoodRise / 2 - 0.01f, -l / 2 + 0.05f + hoodLen / 2), P);
         float deckLen = l / 2 - cabBack - 0.05f;
         if (deckLen > 0.2f)
+        {
             using (b.At(Matrix4x4.CreateRotationY(MathF.PI) * Matrix4x4.CreateTranslation(0, d.BeltY + d.HoodRise * 0.3f - 0.01f, cabBack + deckLen / 2)))
                 b.Wedge(new Vector3(w * 0.94f, d.HoodRise * 0.6f, deckLen), Vector3.Zero, P);
+        }
         // Roof over the glass greenhouse (trim), and the pillar between the side windows.
         var (bottom, top, roofZ) = Greenhouse(d);
         float roofY = d.BeltY + d.CabinHeight;

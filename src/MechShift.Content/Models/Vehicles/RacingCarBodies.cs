@@ -18,8 +18,10 @@ internal static class RacingCarBodies
         // Nose wedge falling to the splitter; wheel-arch pods at the four corners.
         b.Wedge(new Vector3(w * 0.8f, D.BodyHeight * 0.7f, 1.3f), new Vector3(0, D.Clearance + D.BodyHeight * 0.35f, -l / 2 + 0.65f), P);
         for (int sx = -1; sx <= 1; sx += 2)
+        {
             foreach (float z in (float[])[-D.AxleZ, D.AxleZ])
                 b.Box(new Vector3(0.42f, D.BodyHeight + 0.12f, 1.15f), new Vector3(sx * (w / 2 - 0.21f), D.Clearance + (D.BodyHeight + 0.12f) / 2, z), P, 0.12f);
+        }
         // Side pods with intakes between the arches.
         for (int sx = -1; sx <= 1; sx += 2)
             b.Box(new Vector3(0.3f, D.BodyHeight * 0.75f, 1.5f), new Vector3(sx * (w / 2 - 0.25f), D.Clearance + D.BodyHeight * 0.4f, 0.05f), P, 0.06f);
@@ -64,8 +66,10 @@ internal static class RacingCarBodies
                 break;
             case D.Stripes.Chevron:
                 for (int sx = -1; sx <= 1; sx += 2)
+                {
                     using (b.At(Matrix4x4.CreateRotationY(sx * 0.6f) * Matrix4x4.CreateTranslation(sx * 0.3f, top, -1.2f)))
                         b.Box(new Vector3(0.2f, 0.02f, 1.1f), Vector3.Zero, d.Livery);
+                }
                 break;
         }
         // Number roundels on the doors.

@@ -89,6 +89,7 @@ internal static class CityBlocks
     {
         b.Platform(Palette.Sidewalk);
         for (int row = -1; row <= 1; row += 2)
+        {
             for (int k = 0; k < 4; k++)
             {
                 int v = b.Variant(row * 10 + k);
@@ -101,6 +102,7 @@ internal static class CityBlocks
                 var style = new BuildingStyle(Pick(ShopWalls, v), Palette.White, Palette.Window, Storefront: true, Crown: false, Pick(Awnings, v / 3));
                 b.Building("Shop", Block(size, style), new Vector3(-19.5f + k * 13f, 0f, row * 19f), row < 0 ? 0f : 180f, size);
             }
+        }
         b.Tree(new Vector3(-10f, 0f, 0f), b.Variant(1));
         b.Tree(new Vector3(10f, 0f, 0f), b.Variant(2));
         b.Piece(CityProps.Bench, new Vector3(0f, 0f, -3f), 180f);
@@ -111,6 +113,7 @@ internal static class CityBlocks
     {
         b.Platform(Palette.Grass);
         for (int row = -1; row <= 1; row += 2)
+        {
             for (int k = 0; k < 3; k++)
             {
                 int v = b.Variant(row * 7 + k);
@@ -118,6 +121,7 @@ internal static class CityBlocks
                 b.Building("House", House(size, Pick(HouseWalls, v), Pick(HouseRoofs, v / 4)), new Vector3(-17f + k * 17f, 0f, row * 17f), row < 0 ? 0f : 180f, size);
                 b.Tree(new Vector3(-17f + k * 17f + 7.5f, 0f, row * 10f), v, pine: v % 2 == 0);
             }
+        }
         b.Piece(CityProps.Hedge(40f), new Vector3(0f, 0f, -6.5f));
         b.Piece(CityProps.Hedge(40f), new Vector3(0f, 0f, 6.5f));
         b.Solid(new Vector3(40f, 1.2f, 1f), new Vector3(0f, CityBlock.Top + 0.6f, -6.5f));
@@ -170,6 +174,7 @@ internal static class CityBlocks
     {
         b.Platform(Palette.Asphalt * 1.1f);
         for (int row = -1; row <= 1; row += 2)
+        {
             for (int k = 0; k < 12; k++)
             {
                 float x = -22f + k * 4f;
@@ -182,6 +187,7 @@ internal static class CityBlocks
                 car.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, row < 0 ? 0f : 180f, 0f));
                 SceneParts.Standing(car, new Vector3(1.9f, 1.5f, 4.4f));
             }
+        }
         b.Building("Kiosk", Block(new Vector3(6f, 3.4f, 4f), new BuildingStyle(Palette.Cream, Palette.SafetyYellow, Palette.WindowLit, true, false, Palette.Awning)),
             new Vector3(0f, 0f, 0f), 0f, new Vector3(6f, 3.4f, 4f));
     }

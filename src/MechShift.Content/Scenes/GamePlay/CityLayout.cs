@@ -38,8 +38,10 @@ public static class CityLayout
         Rim(t);
         var blocks = Group(t, "Blocks").Transform;
         for (int i = 0; i < Blocks; i++)
+        {
             for (int j = 0; j < Blocks; j++)
                 CityBlocks.Build(blocks, i, j);
+        }
         return city;
     }
 

@@ -86,8 +86,10 @@ public static class CityRoads
             Strip(b, HighwayX + side * HighwayLanes * HighwayLaneWidth, 0f, 0.22f, length, true, Palette.LaneWhite);
             Strip(b, HighwayX + side * 0.55f, 0f, 0.18f, length, true, Palette.LaneYellow);
             for (float t = -HighwayHalfLength + 2f; t < HighwayHalfLength - 4f; t += 9f)
+            {
                 for (int lane = 1; lane < HighwayLanes; lane++)
                     Strip(b, HighwayX + side * lane * HighwayLaneWidth, t + 2f, 0.16f, 4f, true, Palette.LaneWhite);
+            }
         }
     }
 
@@ -98,8 +100,10 @@ public static class CityRoads
         Rect(b, 0f, RunwayZ - RunwayWidth / 2f + 1f, RunwayLength - 6f, 0.5f, Palette.LaneWhite);
         Rect(b, 0f, RunwayZ + RunwayWidth / 2f - 1f, RunwayLength - 6f, 0.5f, Palette.LaneWhite);
         foreach (int end in (ReadOnlySpan<int>)[-1, 1])
+        {
             for (float z = -RunwayWidth / 2f + 3f; z < RunwayWidth / 2f - 2f; z += 2.6f)
                 Rect(b, end * (half - 14f), RunwayZ + z, 16f, 1.3f, Palette.LaneWhite);
+        }
     }
 
     /// <summary>A paint strip centred on (<paramref name="across"/>, <paramref name="along"/>) of a road running along Z or X.</summary>

@@ -1,7 +1,6 @@
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
-using MechShift.Engine.UI;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Rewards;
 using MechShift.Game.Services;

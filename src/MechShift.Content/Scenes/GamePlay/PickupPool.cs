@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
+using MechShift.Content.Scenes.GamePlay.Combat;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Audio;
@@ -9,7 +10,6 @@ using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
 using MechShift.Engine.Rendering.Procedural;
-using MechShift.Content.Scenes.GamePlay.Combat;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Gameplay.Cutscenes;
 
@@ -157,8 +157,10 @@ public static class PickupPool
         state.AddTrack("Fireball", PoseChannel.Scale, PoseCurve.Keys(false,
             new PoseKey(0f, new Vector3(0.25f)), new PoseKey(0.15f, new Vector3(1.15f)), new PoseKey(0.6f, new Vector3(1.3f)), new PoseKey(1f, new Vector3(0.02f))));
         for (int i = 0; i < 5; i++)
+        {
             state.AddTrack($"Chunk{i}", PoseChannel.Scale, PoseCurve.Keys(false,
                 new PoseKey(0f, new Vector3(0.3f)), new PoseKey(0.2f, Vector3.One), new PoseKey(0.85f, Vector3.One), new PoseKey(1f, new Vector3(0.01f))));
+        }
         state.AddEvent(0.01f, PlayOperation);
     });
 

@@ -5,8 +5,8 @@ using MechShift.Engine.Input;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 using MechShift.Game.Menus;
-using static MechShift.Content.Scenes.Shared.UiFactory;
 using static MechShift.Content.Scenes.MainMenu.LevelButtonLayout;
+using static MechShift.Content.Scenes.Shared.UiFactory;
 
 namespace MechShift.Content.Scenes.MainMenu;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Content.Scenes.MainMenu.Art;
-using MechShift.Content.Scenes.MainMenu.Glue;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;

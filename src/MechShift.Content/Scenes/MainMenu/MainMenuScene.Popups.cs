@@ -1,4 +1,3 @@
-using MechShift.Content.Scenes.MainMenu.Glue;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;

@@ -1,8 +1,6 @@
 using MechShift.Content.Scenes.Loading;
-using MechShift.Content.Scenes.MainMenu.Art;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
-using MechShift.Engine.UI;
 using MechShift.Game.Menus;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MechShift.Content.Models;
-using MechShift.Content.Scenes.MainMenu.Glue;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;

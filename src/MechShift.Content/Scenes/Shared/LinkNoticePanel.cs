@@ -1,6 +1,5 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
-using MechShift.Engine.UI;
 using MechShift.Game.Services;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 

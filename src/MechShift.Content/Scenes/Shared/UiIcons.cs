@@ -1,7 +1,6 @@
 using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
-using MechShift.Engine.UI;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
 namespace MechShift.Content.Scenes.Shared;

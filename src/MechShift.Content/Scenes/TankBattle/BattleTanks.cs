@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Content.Audio;
 using MechShift.Content.Models;
 using MechShift.Content.Scenes.GamePlay.Combat;
-using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Navigation;

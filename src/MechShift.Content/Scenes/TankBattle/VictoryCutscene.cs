@@ -1,7 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Models;
-using MechShift.Engine.Animation;
 using MechShift.Content.Scenes.Shared;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using static MechShift.Content.Scenes.Shared.UiFactory;

@@ -33,7 +33,8 @@ public sealed partial class MeshBuilder
         {
             int a = (e + 1) % 3, c = (e + 2) % 3;
             for (int sa = -1; sa <= 1; sa += 2)
-            for (int sc = -1; sc <= 1; sc += 2)
+            {
+                for (int sc = -1; sc <= 1; sc += 2)
             {
                 quad[0] = center + Axes(a, sa * he[a], c, sc * inset[c], e, -inset[e]);
                 quad[1] = center + Axes(a, sa * he[a], c, sc * inset[c], e, inset[e]);
@@ -41,16 +42,21 @@ public sealed partial class MeshBuilder
                 quad[3] = center + Axes(a, sa * inset[a], c, sc * he[c], e, -inset[e]);
                 FaceOut(quad, center, color);
             }
+            }
         }
         Span<Vector3> tri = stackalloc Vector3[3];
         for (int sx = -1; sx <= 1; sx += 2)
-        for (int sy = -1; sy <= 1; sy += 2)
-        for (int sz = -1; sz <= 1; sz += 2)
+        {
+            for (int sy = -1; sy <= 1; sy += 2)
+            {
+                for (int sz = -1; sz <= 1; sz += 2)
         {
             tri[0] = center + new Vector3(sx * he[0], sy * inset[1], sz * inset[2]);
             tri[1] = center + new Vector3(sx * inset[0], sy * he[1], sz * inset[2]);
             tri[2] = center + new Vector3(sx * inset[0], sy * inset[1], sz * he[2]);
             FaceOut(tri, center, color);
+        }
+            }
         }
         return this;
     }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using MechShift.Content.Audio;
-using MechShift.Content.Models.Kit;
 using MechShift.Content.Models;
+using MechShift.Content.Models.Kit;
 using MechShift.Content.Tables;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
-using MechShift.Engine.Rendering.Effects;
 using MechShift.Engine.Rendering;
+using MechShift.Engine.Rendering.Effects;
 using MechShift.Kits.Weapons;
 
 namespace MechShift.Content.Scenes.GamePlay.Combat;
@@ -64,12 +64,15 @@ public static class CombatEffects
     {
         var pool = ObjectPool.Of(world);
         // Enough for a full roster at its busiest: 8 soldiers' bursts, 8 dragons' fire, both arm guns, 5 turrets.
-        foreach (var kind in Enum.GetValues<Shot>()) pool.Prewarm(Projectile(kind), kind switch
+        foreach (var kind in Enum.GetValues<Shot>())
+        {
+            pool.Prewarm(Projectile(kind), kind switch
         {
             Shot.Rifle or Shot.Gatling or Shot.Blaster => 64,
             Shot.Fireball => 40,
             _ => 24,
         });
+        }
         pool.Prewarm(Sparks, 80);
         pool.Prewarm(Blast, 48);
     }
@@ -122,7 +125,10 @@ public static class CombatEffects
                     b.Cone(0.1f, 0.25f, 6, new Vector3(0f, 0f, -0.5f), Palette.TailLight, -Vector3.UnitZ);
                     b.Cone(0.14f, 0.9f, 6, new Vector3(0f, 0f, 0.8f), Palette.FireCore, Vector3.UnitZ);
                 }
-                else b.Box(new Vector3(width, width, length), new Vector3(0f, 0f, length * 0.5f), Color.White);
+                else
+                {
+                    b.Box(new Vector3(width, width, length), new Vector3(0f, 0f, length * 0.5f), Color.White);
+                }
             });
             r.Material = kind is Shot.Rocket or Shot.RocketPod ? KitMaterials.Glow(Color.White) : KitMaterials.Effect(color);
             r.CastShadows = false;

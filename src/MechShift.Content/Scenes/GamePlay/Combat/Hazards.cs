@@ -5,7 +5,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Engine.Rendering;
 using MechShift.Game.Combat;
-using static MechShift.Content.Scenes.GamePlay.CityPlan;
 
 namespace MechShift.Content.Scenes.GamePlay.Combat;
 
@@ -31,8 +30,10 @@ public static class Hazards
     {
         var all = new List<gameOverScript>();
         foreach (var name in new[] { CityLayout.WaterZoneName, CityLayout.FallZoneName })
+        {
             foreach (var zone in World.Current!.FindAll(name, includeInactive: true))
                 all.Add(zone.GetComponent<gameOverScript>() ?? zone.AddComponent<gameOverScript>());
+        }
         var root = new GameObject("Hazards");
         for (int i = 0; i < LavaPits.Count; i++) all.Add(Lava(root.Transform, i));
         all.Add(Crane(root.Transform));

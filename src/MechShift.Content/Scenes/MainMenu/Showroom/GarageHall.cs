@@ -44,11 +44,13 @@ internal static class GarageHall
     {
         const float tile = 2f;
         for (float x = -SideX; x < SideX; x += tile)
+        {
             for (float z = FrontZ; z < BackZ; z += tile)
             {
                 bool odd = (((int)MathF.Floor(x / tile) + (int)MathF.Floor(z / tile)) & 1) != 0;
                 b.Plane(new Vector2(tile, tile), new Vector3(x + tile / 2, 0f, z + tile / 2), odd ? TileA : TileB);
             }
+        }
         // Hazard stripes round the platform's apron.
         for (int i = 0; i < 36; i++)
         {
@@ -134,8 +136,10 @@ internal static class GarageHall
             b.Box(new Vector3(SideX * 2, 0.5f, 0.5f), new Vector3(0f, WallHeight - 0.3f, z), Palette.Gunmetal);
             b.Box(new Vector3(SideX * 2, 0.3f, 0.3f), new Vector3(0f, WallHeight - 1.6f, z), Palette.Gunmetal);
             for (float x = -SideX + 1.5f; x < SideX; x += 3f)
+            {
                 using (b.At(Matrix4x4.CreateRotationZ(((int)(x + SideX) / 3 % 2 == 0 ? 1 : -1) * 0.75f) * Matrix4x4.CreateTranslation(x, WallHeight - 0.95f, z)))
                     b.Box(new Vector3(0.14f, 1.7f, 0.14f), Vector3.Zero, Palette.Steel);
+            }
         }
     }
 
@@ -143,11 +147,13 @@ internal static class GarageHall
     {
         // Tyre stacks, crates and a tool chest by the walls; kept clear of the platform and the camera's lines.
         foreach (var (x, z, n) in new[] { (-15.5f, 8f, 4), (-13.6f, 9.5f, 3), (15.8f, 6f, 5), (14.2f, 9.6f, 2) })
+        {
             for (int i = 0; i < n; i++)
             {
                 b.Torus(0.62f, 0.26f, 16, 6, new Vector3(x, 0.26f + i * 0.5f, z), Palette.Tyre);
                 b.Cylinder(0.38f, 0.3f, 12, new Vector3(x, 0.26f + i * 0.5f, z), Palette.Hub);
             }
+        }
         foreach (var (x, z, s) in new[] { (-15f, 2f, 1.6f), (-16.2f, 0f, 1.2f), (-15.6f, 0.6f, 1f), (16f, 1f, 1.5f) })
         {
             b.Box(new Vector3(s, s, s), new Vector3(x, s / 2, z), Palette.Wood, 0.04f);

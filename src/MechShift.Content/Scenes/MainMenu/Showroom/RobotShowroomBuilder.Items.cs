@@ -59,7 +59,10 @@ public static partial class RobotShowroomBuilder
         ShowroomPictures.Of(art, "Picture", category, k, V(130f, 90f));
         var name = Label(t, "Name", price.Name.ToUpperInvariant(), TopLeft, V(190f, 18f), V(232f, 48f), 28f, HudPalette.Text, TextAlignment.Left);
         name.WordWrap = false;
-        if (k == 0) Label(t, "Price", "STARTER", TopLeft, V(190f, 68f), V(230f, 36f), 26f, HudPalette.Success, TextAlignment.Left);
+        if (k == 0)
+        {
+            Label(t, "Price", "STARTER", TopLeft, V(190f, 68f), V(230f, 36f), 26f, HudPalette.Success, TextAlignment.Left);
+        }
         else
         {
             UiIcons.Coin(t, "Coin", TopLeft, V(190f, 70f), 32f);

@@ -1,5 +1,4 @@
 using MechShift.Content.Audio;
-using MechShift.Content.Scenes.MainMenu.Showroom.Glue;
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;

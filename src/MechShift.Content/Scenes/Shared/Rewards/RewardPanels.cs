@@ -1,4 +1,3 @@
-using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.Rendering;

@@ -1,7 +1,6 @@
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
-using MechShift.Engine.UI;
 using MechShift.Game.Rewards;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 

@@ -4,7 +4,6 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
-using MechShift.Game.Rewards;
 using MechShift.Game.Rewards.Wheel;
 using MechShift.Game.Showroom;
 using static MechShift.Content.Scenes.Shared.UiFactory;

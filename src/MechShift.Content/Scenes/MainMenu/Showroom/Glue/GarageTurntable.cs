@@ -31,7 +31,10 @@ public sealed class GarageTurntable : Behaviour
             _shown = shown;
             _yaw = FrontYaw;
         }
-        else _yaw = (_yaw + DegreesPerSecond * World.Time.UnscaledDeltaTime) % 360f;
+        else
+        {
+            _yaw = (_yaw + DegreesPerSecond * World.Time.UnscaledDeltaTime) % 360f;
+        }
         Transform.LocalRotation = Transform.FromEuler(new System.Numerics.Vector3(0f, _yaw, 0f));
     }
 
