@@ -1,6 +1,5 @@
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Scenes.MainMenu;
-using MechShift.Engine.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;
 using MechShift.Game.Services;
