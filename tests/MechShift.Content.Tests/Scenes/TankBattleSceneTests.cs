@@ -34,17 +34,27 @@ public sealed class TankBattleSceneTests
         using var w = new TestWorld(TestScenes.RegisterWithGame, TankBattleScene.Name);
         var problems = new List<string>();
         foreach (var component in Wired(w))
+        {
             foreach (var (field, value) in SceneFields(component))
             {
                 string at = $"{component.GetType().Name}.{field.Name}";
-                if (value == null) problems.Add($"{at} is null");
-                else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e == null))) problems.Add($"{at} is empty or has a gap");
+                if (value == null)
+                {
+                    problems.Add($"{at} is null");
+                }
+                else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e == null)))
+                {
+                    problems.Add($"{at} is empty or has a gap");
+                }
                 else if (component is not Tank && ObjectOf(value) is { } go && go.Name != field.Name && field.Name is not (nameof(TankController.TargetTank) or nameof(TankHUD.TankController)
                     or nameof(GameManager_tankBattle.TankControl) or nameof(GameManager_tankBattle.HUD) or nameof(GameManager_tankBattle.PlayerTank) or nameof(TankController.tankCamera)
                     or nameof(TankController.targetPos) or nameof(GameManager_tankBattle.playerCamera) or nameof(GameManager_tankBattle.PlayerCanvas) or nameof(TankController.radar)
                     or nameof(GameManager_tankBattle.MiniGunBullet) or nameof(GameManager_tankBattle.CompletionCutScene) or nameof(TankController.cameraEffect)))
+                {
                     problems.Add($"{at} holds '{go.Name}'");
+                }
             }
+        }
         Assert.Empty(problems);
         var battle = w.Only<GameManager_tankBattle>();
         // The main gun of the chosen model is the one the reload boost shortens.
