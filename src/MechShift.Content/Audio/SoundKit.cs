@@ -136,7 +136,7 @@ public static class SoundKit
     public static AudioClip NextClick => Get("click_next");
     public static AudioClip MenuMusic => Get("music_menu");
     public static AudioClip ShopMusic => Get("music_shop");
-    public static AudioClip WheelTick => Get("wheel_tick");
+    public static AudioClip WheelTick => GetLater("wheel_tick");
     public static AudioClip SplashMusic => Get("music_splash");
     public static AudioClip GameplayMusic => Get("music_gameplay");
     public static AudioClip RobotMusic => Get("music_robot");

@@ -75,7 +75,7 @@ public static class RunSingletons
         go.AddComponent<Canvas>().SortOrder = OverlaySortOrder;
         var click = go.AddComponent<AudioSource>();
         click.PlayOnAwake = false;
-        click.Clip = Audio.SoundKit.Get("popup");
+        click.Clip = Audio.SoundKit.GetLater("popup");
         var inApps = go.AddComponent<CustomInAppsScript>();
         // The hub and the reward panels open over any scene, so they live with the rewards component.
         Rewards.ShopHub.Build(go.Transform, inApps);
