@@ -86,4 +86,12 @@ public sealed class ServicesSceneTests
             Assert.True(System.Numerics.Vector3.Distance(rest, eye.LocalPosition) < 1e-3f, "the shake has settled");
         }
     }
+
+    [Fact]
+    public void The_tank_battle_signs_in_so_its_wins_reach_the_board()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, Content.Scenes.TankBattle.TankBattleScene.Name);
+        w.Frames(3);
+        Assert.True(GameServicesScript.IsPlayerSignedIn());
+    }
 }

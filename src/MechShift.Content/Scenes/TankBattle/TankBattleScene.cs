@@ -34,6 +34,8 @@ public static class TankBattleScene
 
         // First, so the tanks see the battle when they are created (they dress in the chosen model's parts).
         var battle = new GameObject(nameof(GameManager_tankBattle)).AddComponent<GameManager_tankBattle>();
+        // Signs in (when the menu has not) so a win reaches the tank-battle board and achievement.
+        new GameObject(nameof(Game.Services.GameServicesScript)).AddComponent<Game.Services.GameServicesScript>();
         SceneLighting.Build();
         TankArena.Build();
         BoostPickups.Build();
