@@ -10,9 +10,12 @@ var groups = new Dictionary<string, Action<Action<string, double, string>>>(Stri
     ["gameplay"] = r => GameplayBench.Run(r),
     ["physics"] = r => PhysicsBench.Run(r),
     ["render"] = r => RenderBench.Run(r),
+    ["reliability"] = r => ReliabilityBench.Run(r),
 };
+// Runs only when named: it takes the better part of an hour.
+string[] longGroups = ["reliability"];
 
-var wanted = args.Length > 0 ? args : groups.Keys.ToArray();
+var wanted = args.Length > 0 ? args : groups.Keys.Except(longGroups).ToArray();
 int status = 0;
 foreach (var name in wanted)
 {
