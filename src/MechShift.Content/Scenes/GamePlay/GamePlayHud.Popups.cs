@@ -1,4 +1,6 @@
+using MechShift.Content.Audio;
 using MechShift.Content.Scenes.Shared;
+using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
@@ -25,12 +27,23 @@ public static partial class GamePlayHud
         var coin = Popup(Panel(hud, nameof(GamePlay_UiManager.CoinsPickupImage), TopRight, V(-462f, 24f), V(168f, 76f), HudPalette.Panel, 38f).GameObject);
         Label(coin.Transform, "Plus", "+", Left, V(18f, 0f), V(40f, 60f), 44f, HudPalette.Gold);
         UiIcons.Coin(coin.Transform, "CoinIcon", Right, V(-12f, 0f), 58f);
+        Chime(coin, "coins");
         ui.CoinsPickupImage = coin;
 
         var gem = Popup(Panel(hud, nameof(GamePlay_UiManager.DiamondPickupImage), TopRight, V(-462f, 110f), V(168f, 76f), HudPalette.Panel, 38f).GameObject);
         Label(gem.Transform, "Plus", "+", Left, V(18f, 0f), V(40f, 60f), 44f, HudPalette.Diamond);
         UiIcons.Diamond(gem.Transform, "DiamondIcon", Right, V(-16f, 0f), 52f);
+        Chime(gem, "diamonds");
         ui.DiamondPickupImage = gem;
+    }
+
+    /// <summary>The pickup's sound, played each time its popup shows.</summary>
+    private static void Chime(GameObject popup, string sound)
+    {
+        var source = popup.AddComponent<AudioSource>();
+        source.Clip = SoundKit.Get(sound);
+        source.PlayOnAwake = true;
+        source.Volume = 0.8f;
     }
 
     private static GameObject ScorePopup(Transform hud, string name, string amount, string reason, Color colour, float y)

@@ -94,6 +94,12 @@ public static class LevelMarkers
         var heliZone = Beacon(objects, "HeliZone", BlockCenter(4, 4) + new Vector3(0f, CityBlock.Top + 0.1f, 0f), Palette.RobotBlue, HeliZoneTag, 7f);
         HelicopterModels.Build(0, heliZone.Transform);
         marks.Add((heliZone.Transform, Palette.RobotBlue));
+        // Beside the locked helicopter: a ride in it for a video, before it is unlocked for good.
+        var heliOffer = Beacon(objects, "HeliOffer", BlockCenter(4, 4) + new Vector3(17f, CityBlock.Top + 0.1f, 17f), Palette.Energy, PowersHandler.HeliTag, 3.5f);
+        var token = HelicopterModels.Build(0, heliOffer.Transform);
+        token.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
+        token.Transform.LocalScale = new Vector3(0.45f);
+        marks.Add((heliOffer.Transform, Palette.Energy));
         float apronZ = RunwayZ + RunwayWidth / 2f + 24f;
         var jetZone = Beacon(objects, "JetZone", new Vector3(-70f, 0f, apronZ), Palette.LightSteel, JetZoneTag, 8f);
         JetModels.Build(0, jetZone.Transform).Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, -90f, 0f));
