@@ -37,10 +37,10 @@ public static class FormOverlays
         level.CarCanvas = car;
 
         level.JetCanvas = FlightOverlay(nameof(GamePlayManager.JetCanvas), nameof(GamePlay_UiManager.JetToRobotTransformBtn), level, out var jetButton,
-            "W / S|climb, dive", "A / D|turn", "Mouse|turn", "Click|fire");
+            "W / S|climb, dive", "A / D|turn", "Mouse|turn", "Click / Ctrl|fire, missile on lock");
         ui.JetToRobotTransformBtn = jetButton;
         level.HeliCanvas = FlightOverlay(nameof(GamePlayManager.HeliCanvas), nameof(GamePlay_UiManager.HeliTransformBtn), level, out var heliButton,
-            "W A S D|fly", "Space / Shift|up, down", "Mouse|turn", "Click|fire");
+            "W A S D|fly", "Space / Shift|up, down", "Mouse|turn", "Click / Ctrl|fire, missile on lock");
         ui.HeliTransformBtn = heliButton;
         level.TankCanvas = FlightOverlay(nameof(GamePlayManager.TankCanvas), nameof(GamePlay_UiManager.TankTransformBtn), level, out var tankButton,
             "W / S|drive", "A / D|turn", "Mouse|aim the turret", "Click|fire");

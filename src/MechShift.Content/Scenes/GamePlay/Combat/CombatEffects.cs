@@ -29,6 +29,7 @@ public static class CombatEffects
         Rocket,
         Fireball,
         TurretShell,
+        AirMissile,
     }
 
     private static readonly Dictionary<Shot, ObjectTemplate> Shots = new();
@@ -106,9 +107,10 @@ public static class CombatEffects
             Shot.Rifle => (95f, EnemyDamage.Rifle, 1.2f, 0f, 0f, 1.8f, 0.12f, Palette.Spark),
             Shot.Rocket => (42f, EnemyDamage.Rocket, 3f, 0.3f, 0f, 1f, 0.3f, Palette.Fire),
             Shot.Fireball => (48f, EnemyDamage.Fireball, 2.2f, 0.7f, 4f, 1.2f, 1.1f, Palette.Fire),
+            Shot.AirMissile => (120f, 130, 4f, 0.6f, 0f, 1f, 0.3f, Palette.Fire),
             _ => (150f, 10, 1.2f, 0f, 0f, 2.4f, 0.18f, Palette.Glow),
         };
-        bool explosive = kind is Shot.RocketPod or Shot.Rocket or Shot.Fireball or Shot.TurretShell or Shot.Plasma;
+        bool explosive = kind is Shot.RocketPod or Shot.Rocket or Shot.Fireball or Shot.TurretShell or Shot.Plasma or Shot.AirMissile;
         return new ObjectTemplate($"Shot{kind}", go =>
         {
             var r = go.AddComponent<MeshRenderer>();
@@ -119,7 +121,7 @@ public static class CombatEffects
                     b.Sphere(0.6f, 1, Vector3.Zero, Color.White);
                     b.Cone(0.5f, 1.6f, 7, new Vector3(0f, 0f, 0.9f), Color.White, Vector3.UnitZ);
                 }
-                else if (kind is Shot.Rocket or Shot.RocketPod)
+                else if (kind is Shot.Rocket or Shot.RocketPod or Shot.AirMissile)
                 {
                     b.Cylinder(0.09f, 0.8f, 6, Vector3.Zero, Palette.LightSteel, Vector3.UnitZ);
                     b.Cone(0.1f, 0.25f, 6, new Vector3(0f, 0f, -0.5f), Palette.TailLight, -Vector3.UnitZ);
@@ -130,7 +132,7 @@ public static class CombatEffects
                     b.Box(new Vector3(width, width, length), new Vector3(0f, 0f, length * 0.5f), Color.White);
                 }
             });
-            r.Material = kind is Shot.Rocket or Shot.RocketPod ? KitMaterials.Glow(Color.White) : KitMaterials.Effect(color);
+            r.Material = kind is Shot.Rocket or Shot.RocketPod or Shot.AirMissile ? KitMaterials.Glow(Color.White) : KitMaterials.Effect(color);
             r.CastShadows = false;
             var p = go.AddComponent<Projectile>();
             p.Speed = speed;
@@ -139,7 +141,9 @@ public static class CombatEffects
             p.Radius = radius;
             p.Gravity = gravity;
             p.ImpactEffect = explosive ? Blast : Sparks;
-            if (kind is Shot.Fireball or Shot.Rocket)
+            // The aircraft's missile homes on its lock; a dragon turning hard can still shake it off.
+            if (kind == Shot.AirMissile) p.TurnRate = 120f;
+            if (kind is Shot.Fireball or Shot.Rocket or Shot.AirMissile)
             {
                 var e = Sparkle(go, Palette.FireCore, Palette.Smoke.WithAlpha(0f), 0, 1f, 0.5f, 0.4f);
                 e.Looping = true;

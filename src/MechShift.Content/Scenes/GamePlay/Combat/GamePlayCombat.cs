@@ -40,6 +40,7 @@ public static class GamePlayCombat
         DragonNodes.Build();
         PlayerCombat.Build(level);
         TankGuns.Arm(level.TankObject, level.TankCamera);
+        AircraftWeapons.Build(level);
         AutoGunTurrets.Build();
         HighwayTraffic.Build(level.trafficSystem);
         if (level.trafficSystem != null) level.trafficSystem.CarSpawned += ArmTrafficCar;
