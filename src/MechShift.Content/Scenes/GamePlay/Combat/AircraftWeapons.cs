@@ -3,7 +3,6 @@ using MechShift.Content.Models;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
-using MechShift.Engine.UI;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Modes;
 using MechShift.Kits.Weapons;
