@@ -31,6 +31,25 @@ public sealed partial class InputSystem
         }
     }
 
+    // ---- gameplay suspension ----
+
+    private int _suspensions;
+
+    /// <summary>
+    /// Whether the game's virtual axes and buttons read idle (a full-screen ad owns the input): raw keys and the
+    /// pointer still reach the UI, which only lets the topmost screen be pressed.
+    /// </summary>
+    public bool GameplaySuspended => _suspensions > 0;
+
+    /// <summary>From the next frame start every virtual axis reads 0 and every button released (held ones go up); nests.</summary>
+    public void SuspendGameplay() => _suspensions++;
+
+    /// <summary>Lifts one <see cref="SuspendGameplay"/>; a key still held then reads as a fresh press.</summary>
+    public void ResumeGameplay()
+    {
+        if (_suspensions > 0) _suspensions--;
+    }
+
     // ---- reading ----
 
     /// <summary>Smoothed value of a virtual axis (about −1…1; mouse axes are unbounded). A name that is only a button reads 1 while held.</summary>
@@ -43,7 +62,7 @@ public sealed partial class InputSystem
     /// <summary>Unsmoothed value: −1, 0 or 1 for keys; analog sources as they are.</summary>
     public float GetAxisRaw(string name)
     {
-        if (_axes.TryGetValue(name, out var a)) return a.Forced ?? a.Raw;
+        if (_axes.TryGetValue(name, out var a)) return GameplaySuspended ? 0f : a.Forced ?? a.Raw;
         return _buttons.TryGetValue(name, out var b) && b.Held ? 1f : 0f;
     }
 
@@ -125,7 +144,7 @@ public sealed partial class InputSystem
 
     private void UpdateButton(VirtualButton b)
     {
-        bool held = b.Forced ?? (b.Direct || b.OnScreenHolds > 0 || BindingHeld(b.Binding));
+        bool held = !GameplaySuspended && (b.Forced ?? (b.Direct || b.OnScreenHolds > 0 || BindingHeld(b.Binding)));
         b.Down = held && !b.Held;
         b.Up = !held && b.Held;
         b.Held = held;
@@ -152,6 +171,11 @@ public sealed partial class InputSystem
 
     private void UpdateAxis(VirtualAxis a, float dt)
     {
+        if (GameplaySuspended)
+        {
+            a.Raw = a.Value = a.SmoothedKeys = 0f;
+            return;
+        }
         float digital = 0f, analog = 0f;
         bool hasDigital = false;
         if (a.Binding != null)

@@ -17,16 +17,36 @@ public sealed class Clock
     public const int MaxStepsPerFrame = 8;
 
     private float _timeScale = 1f;
+    private int _freezes;
 
+    /// <summary>
+    /// The scale time runs at: 0 while frozen, else the last one set. Setting it while frozen is kept and takes
+    /// effect when the last freeze is lifted, so whatever paused or resumed the game behind a freeze still counts.
+    /// </summary>
     public float TimeScale
     {
-        get => _timeScale;
+        get => _freezes > 0 ? 0f : _timeScale;
         set
         {
             if (!float.IsFinite(value) || value < 0f)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be finite and not negative");
             _timeScale = value;
         }
+    }
+
+    /// <summary>The scale last set, in force once no freeze holds time.</summary>
+    public float RequestedTimeScale => _timeScale;
+
+    /// <summary>Whether something (a full-screen ad) holds time at 0 whatever the scale set.</summary>
+    public bool IsFrozen => _freezes > 0;
+
+    /// <summary>Holds time at 0 until a matching <see cref="Unfreeze"/>; freezes nest.</summary>
+    public void Freeze() => _freezes++;
+
+    /// <summary>Lifts one <see cref="Freeze"/>; the last one lifted brings back the scale set.</summary>
+    public void Unfreeze()
+    {
+        if (_freezes > 0) _freezes--;
     }
 
     /// <summary>Scaled seconds of this frame (the fixed step inside physics-step callbacks).</summary>
@@ -55,7 +75,7 @@ public sealed class Clock
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         if (realDelta > MaximumDeltaTime) realDelta = MaximumDeltaTime;
         UnscaledDeltaTime = realDelta;
-        ScaledFrameDelta = realDelta * _timeScale;
+        ScaledFrameDelta = realDelta * TimeScale;
         UnscaledTime += realDelta;
         Time += ScaledFrameDelta;
         Accumulator += ScaledFrameDelta;

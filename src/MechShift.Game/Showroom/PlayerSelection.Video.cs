@@ -55,9 +55,10 @@ public partial class PlayerSelection
         StartCoroutine(ClearVideoGuard());
     }
 
+    // Real time: the video's card freezes the game, and the guard must run out while it plays.
     private System.Collections.IEnumerator ClearVideoGuard()
     {
-        yield return new WaitForSeconds(RewardedVideoGuardSeconds);
+        yield return new WaitForSecondsRealtime(RewardedVideoGuardSeconds);
         RewardedVideoDelay = false;
     }
 

@@ -189,9 +189,13 @@ public sealed partial class AdsManager : Behaviour
         else UpdateCardView(card);
     }
 
+    // A full-screen ad stops the game under it: no time passes and only the card takes input, so a level that
+    // starts behind one loses nothing. Closing gives back whatever time scale the game set meanwhile.
     private void Open(AdCard card)
     {
         ActiveCard = card;
+        World.Time.Freeze();
+        World.Input.SuspendGameplay();
         Log.Info($"ads: showing {card.Kind} for {card.Placement}");
         ShowCardView(card);
         CardOpened?.Invoke(card);
@@ -201,6 +205,8 @@ public sealed partial class AdsManager : Behaviour
     {
         if (!ReferenceEquals(ActiveCard, card)) return;
         ActiveCard = null;
+        World.Time.Unfreeze();
+        World.Input.ResumeGameplay();
         HideCardView();
         int p = Index(card.Placement);
         double readyAt = World.Time.UnscaledTime + ReloadSeconds;

@@ -60,7 +60,8 @@ public sealed class OfferAndPortalTests
         Assert.True(offers.heliImage!.ActiveSelf);
         Assert.All(offers.Image, i => Assert.False(i.ActiveSelf));
         offers.WatchVideoYes();
-        Assert.Equal(1f, t.World.Time.TimeScale);
+        // The video's card holds the level still; closing it, played out or skipped, lets it run on.
+        Assert.Equal(f.Ads.ActiveCard != null ? 0f : 1f, t.World.Time.TimeScale);
         if (skip)
         {
             t.Seconds(1);
@@ -73,6 +74,7 @@ public sealed class OfferAndPortalTests
         Assert.Equal(notAvailable, noVideo.ActiveSelf);
         Assert.Equal(skip, offers.NoRewardNotice!.ActiveSelf);
         Assert.False(offers.WatchVideoPanel!.ActiveSelf);
+        Assert.Equal(1f, t.World.Time.TimeScale);
     }
 
     /// <summary>A portal with its cutscene (a timeline whose end signal heals), and the robot walking up to it.</summary>

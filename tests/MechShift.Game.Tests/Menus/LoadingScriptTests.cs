@@ -57,6 +57,10 @@ public sealed class LoadingScriptTests
         for (int i = 0; i < 600 && script.async == null; i++) t.Frames(1);
         // Each real-time wait ends on a frame boundary, so the four of them may run a frame long each.
         Assert.InRange(t.World.Time.UnscaledTime, 9.0, 9.0 + 4.5 / 60);
+        // The script resumes time, but the interstitial still holds it until the player closes the card.
+        Assert.Equal(1f, t.World.Time.RequestedTimeScale);
+        Assert.Equal(0f, t.World.Time.TimeScale);
+        ads.CloseAd();
         Assert.Equal(1f, t.World.Time.TimeScale);
         Assert.Equal("Test", t.World.Scenes.ActiveName);
 
