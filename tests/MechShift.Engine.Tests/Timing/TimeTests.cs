@@ -15,6 +15,22 @@ public class TimeTests
 
         protected internal override void FixedUpdate() => FixedSteps++;
         public void Tick() => Calls++;
+        public void Tock() { }
+        public bool StartOnUpdate;
+        public long ResumedOnFrame = -1;
+
+        protected internal override void Update()
+        {
+            if (!StartOnUpdate) return;
+            StartOnUpdate = false;
+            StartCoroutine(RecordResume());
+        }
+
+        private IEnumerator RecordResume()
+        {
+            yield return null;
+            ResumedOnFrame = World.Time.FrameCount;
+        }
 
         public IEnumerator Scaled(float s) { yield return new WaitForSeconds(s); ScaledDone = true; }
         public IEnumerator Real(float s) { yield return new WaitForSecondsRealtime(s); RealDone = true; }
@@ -158,5 +174,65 @@ public class TimeTests
         var p = new GameObject("P").AddComponent<Probe>();
         var e = Assert.Throws<MissingMethodException>(() => p.Invoke("Nope", 1f));
         Assert.Contains("Nope", e.Message);
+    }
+
+    [Fact]
+    public void DelayedCallsOfTheSameNameBelongToTheirOwnObject()
+    {
+        using var t = new TestWorld();
+        var a = new GameObject("A").AddComponent<Probe>();
+        var b = new GameObject("B").AddComponent<Probe>();
+        a.Invoke(nameof(Probe.Tick), 0.5f);
+        a.Invoke(nameof(Probe.Tock), 5f);
+        b.Invoke(nameof(Probe.Tick), 0.5f);
+        a.CancelInvoke(nameof(Probe.Tick));
+        Assert.False(a.IsInvoking(nameof(Probe.Tick))); // b's call of that name is not a's
+        Assert.True(a.IsInvoking(nameof(Probe.Tock)));
+        Assert.True(b.IsInvoking(nameof(Probe.Tick)));
+        t.Seconds(0.6);
+        Assert.Equal((0, 1), (a.Calls, b.Calls));
+    }
+
+    [Fact]
+    public void YieldingNullResumesOnTheNextFrameNotLaterInTheSameOne()
+    {
+        using var t = new TestWorld();
+        var p = new GameObject("P").AddComponent<Probe>();
+        t.Frames(1);
+        p.StartOnUpdate = true;
+        long started = t.World.Time.FrameCount;
+        t.Frames(1);
+        Assert.Equal(-1, p.ResumedOnFrame);
+        t.Frames(1);
+        Assert.Equal(started + 1, p.ResumedOnFrame);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-0.5f)]
+    [InlineData(float.NegativeInfinity)]
+    public void AnUnreadableFrameTimeReadsAsZero(float frame)
+    {
+        using var t = new TestWorld();
+        var p = new GameObject("P").AddComponent<Probe>();
+        t.Frames(3);
+        double time = t.World.Time.Time, real = t.World.Time.UnscaledTime;
+        int steps = p.FixedSteps;
+        t.Frames(1, frame);
+        Assert.Equal((0f, 0f), (t.World.Time.UnscaledDeltaTime, t.World.Time.DeltaTime));
+        Assert.Equal((time, real, steps), (t.World.Time.Time, t.World.Time.UnscaledTime, p.FixedSteps));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    [InlineData(float.PositiveInfinity)]
+    public void AnInvalidTimeScaleIsRefusedAndTheOldOneKept(float scale)
+    {
+        using var t = new TestWorld();
+        t.World.Time.TimeScale = 0.5f;
+        Assert.Throws<ArgumentOutOfRangeException>(() => t.World.Time.TimeScale = scale);
+        Assert.Equal(0.5f, t.World.Time.TimeScale);
+        t.World.Time.TimeScale = 0f; // zero is a pause, not an error
     }
 }

@@ -5,6 +5,7 @@ using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Tests.Gameplay;
 using MechShift.Kits.Character;
+using MechShift.Kits.Traffic;
 using MechShift.Kits.Weapons;
 
 namespace MechShift.Game.Tests.Combat;
@@ -188,5 +189,70 @@ public class DamageTests
         t.Frames(1);
         Assert.True(pooled.GameObject.IsAlive);
         Assert.False(pooled.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, false, 100, 1)]
+    [InlineData(false, false, 99, 0)]
+    [InlineData(true, false, 100, 1)]
+    [InlineData(true, false, 99, 0)]
+    [InlineData(true, true, 100, 1)] // the war factory
+    [InlineData(true, true, 99, 0)]
+    public void AHitThatBringsAUnitToExactlyZeroKillsIt(bool pack, bool factory, int damage, int deaths)
+    {
+        using var t = new TestWorld();
+        DamageManager unit;
+        using (t.World.BeginBuild())
+        {
+            var go = new GameObject("Target");
+            go.AddComponent<DeathListener>();
+            unit = factory ? go.AddComponent<Warfactory>() : go.AddComponent<DamageManager>();
+        }
+        t.Frames(1);
+        if (pack) unit.ApplyDamage(new DamagePack(damage, null));
+        else unit.ApplyDamage(damage);
+        Assert.Equal(deaths, unit.GetComponent<DeathListener>()!.Deaths);
+    }
+
+    [Fact]
+    public void AnEnemyWhoseDeathRunsTwiceCountsOnce()
+    {
+        using var t = new TestWorld();
+        var f = LevelFixture.Build(t.World, [5000]);
+        Pool();
+        var dragon = Unit("Dragon", d => { d.isEnemy = true; d.IsFlyingEnemy = true; });
+        t.Frames(1);
+        dragon.Dead();
+        dragon.Dead();
+        Assert.Equal(500, f.Manager.pointsScored);
+        Assert.Equal(1, t.World.Prefs.GetInt(GamePlayManager.TotalEnemiesKillsKey));
+        Assert.Equal(1, t.World.Prefs.GetInt(DamageManager.TotalKillsFlyingEnemiesKey));
+    }
+
+    [Fact]
+    public void ADestroyedHighwayLorryExplodesAndWrecks()
+    {
+        using var t = new TestWorld();
+        var pool = Pool();
+        var net = new RoadNetworkBuilder().AddHighway([Vector3.Zero, new Vector3(0f, 0f, -400f)], 1, speedLimit: 15f).Build();
+        var traffic = new GameObject("Traffic").AddComponent<TrafficSystem>();
+        traffic.Network = net;
+        traffic.SpawnsPerFrame = 0;
+        traffic.CarTemplates = [new ObjectTemplate("Lorry", go => go.AddComponent<DamageManager>().isHighwayTraffic = true)];
+        var player = new GameObject("Player").Transform;
+        player.Position = new Vector3(0f, 0f, -150f);
+        traffic.FollowPlayer(player);
+        var lane = net.Lanes[0];
+        Assert.True(traffic.SpawnAt(new LanePoint(lane.Id, 60f, lane.PointAt(60f), default)));
+        var car = traffic.ActiveCars[^1];
+        var lorry = car.GetComponent<DamageManager>()!;
+        t.Frames(1);
+
+        lorry.ApplyDamage(1000);
+        Assert.True(car.IsWrecked);
+        var explosion = pool.poolingObjects[3].pooledObjectList[0];
+        Assert.Same(explosion, lorry.Effect);
+        Assert.True(explosion.ActiveSelf);
+        Assert.Equal(car.Transform.Position, explosion.Transform.Position);
     }
 }
