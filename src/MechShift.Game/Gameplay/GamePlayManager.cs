@@ -74,6 +74,8 @@ public partial class GamePlayManager : Behaviour
     {
         Singleton.ClaimOrDestroy(ref instance, this);
         _jobs = World.Jobs;
+        // Before the overlays wake: the level starts with the saved scheme, whatever the last level's button chose.
+        ControlSchemeSetting.ApplySaved(vhc_Settings ?? VehicleSettings.Shared);
         if (Selections.Robot != 0) MaxPlayerHealthVal += Selections.Robot * HealthPerRobotIndex;
         CurrentHealth = MaxPlayerHealthVal;
     }

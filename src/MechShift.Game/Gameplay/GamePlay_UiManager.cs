@@ -36,7 +36,7 @@ public class GamePlay_UiManager : Behaviour
     /// <summary>Presses of the control-scheme button since the scene loaded.</summary>
     public int count;
 
-    /// <summary>The vehicle package's shared settings the scheme button changes (not saved).</summary>
+    /// <summary>The vehicle package's shared settings the scheme button changes (not saved: the next level starts with the saved scheme).</summary>
     public VehicleSettings? vehicleSettings;
 
     protected override void Awake() => Singleton.ClaimOrDestroy(ref instance, this);

@@ -64,18 +64,10 @@ public class Setting_PanelScript : Behaviour
 
     private void RefreshControls()
     {
-        var scheme = SchemeOf(PrefKeys.GetCar_Controls());
+        var scheme = ControlSchemeSetting.Saved;
         ArowControls_tick?.SetActive(scheme == MobileControlScheme.Buttons);
         StearingControls_Trick?.SetActive(scheme == MobileControlScheme.SteeringWheel);
         TiltControls_Trick?.SetActive(scheme == MobileControlScheme.Tilt);
-        if (carSettings != null) carSettings.ControlScheme = scheme;
+        if (carSettings != null) ControlSchemeSetting.ApplySaved(carSettings);
     }
-
-    /// <summary>The stored control value as a scheme: 0 buttons, 1 wheel, any other value tilt.</summary>
-    public static MobileControlScheme SchemeOf(int stored) => stored switch
-    {
-        0 => MobileControlScheme.Buttons,
-        1 => MobileControlScheme.SteeringWheel,
-        _ => MobileControlScheme.Tilt,
-    };
 }
