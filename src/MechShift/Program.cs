@@ -39,10 +39,15 @@ public static class Program
             stdout.Write(line.Help);
             return 0;
         }
+        if (line.VersionAsked)
+        {
+            stdout.WriteLine($"mechshift {GameVersion.Text}");
+            return 0;
+        }
         var options = line.Options();
         if (s_recordJit) StartupJit.Start(options.ResolveDataFolder());
         if (options.MonkeySeed != null) return MonkeyRunner.Run(options, registerScenes, stdout, stderr, string.Join(' ', args));
-        if (!options.Headless) return WindowedLauncher.Run(options, registerScenes, stdout, stderr);
+        if (!options.Headless) return WindowedLauncher.Run(options, line.Desktop, registerScenes, stdout, stderr);
         if (options.ScriptPath != null) return HeadlessRunner.RunScript(options, registerScenes, stdout, stderr);
         return HeadlessRunner.RunGame(options, registerScenes, static () => false, stderr);
     }

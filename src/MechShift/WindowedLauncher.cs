@@ -11,6 +11,6 @@ namespace MechShift;
 /// </summary>
 internal static class WindowedLauncher
 {
-    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr) =>
-        DesktopRunner.Run(options, registerScenes, stdout, stderr, host => host.CursorLockRequested = CursorLock.RequestedInCurrentWorld);
+    public static int Run(LaunchOptions options, DesktopLaunchOptions desktop, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr) =>
+        DesktopRunner.Run(options, registerScenes, stdout, stderr, host => host.CursorLockRequested = CursorLock.RequestedInCurrentWorld, desktop);
 }

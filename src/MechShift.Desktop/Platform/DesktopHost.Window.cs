@@ -25,8 +25,7 @@ public sealed partial class DesktopHost
         {
             if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            Raylib.SetTargetFPS(_options.Paced && value ? (refresh > 0 ? refresh : 60) : 0);
+            Raylib.SetTargetFPS(TargetFps(_options, value));
             _settings = _settings with { VSync = value };
             SaveWindowSettings();
         }

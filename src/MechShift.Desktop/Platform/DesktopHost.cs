@@ -90,7 +90,7 @@ public sealed partial class DesktopHost : IDisposable
         if (failure != null) return null;
         var settings = WindowSettings.Load(world.Prefs);
         if (!options.PersistsWindowSettings)
-            settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Fullscreen = false };
+            settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Fullscreen = options.Fullscreen ?? false };
         try
         {
             RaylibLog.Attach(world.Log);
@@ -132,10 +132,18 @@ public sealed partial class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menus)
-        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(options.Paced && settings.VSync ? (refresh > 0 ? refresh : 60) : 0);
+        Raylib.SetTargetFPS(TargetFps(options, settings.VSync));
         failure = null;
         return true;
+    }
+
+    /// <summary>The frame cap: the one the command line asked for, else the monitor's rate for a paced run with vertical sync, else none (0).</summary>
+    private static int TargetFps(DesktopHostOptions options, bool vsync)
+    {
+        if (options.FpsMax is { } cap) return cap;
+        if (!options.Paced || !vsync) return 0;
+        int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return refresh > 0 ? refresh : 60;
     }
 
     private static bool InitWindow(DesktopHostOptions options, WindowSettings settings, out string? failure)
@@ -250,6 +258,8 @@ public sealed partial class DesktopHost : IDisposable
         _audio.Shutdown();
         Ui.Dispose();
         Renderer.Dispose();
+        // Raylib keeps the borderless flag past CloseWindow: a later window of the process would toggle the wrong way.
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
         Raylib.CloseWindow();
         RaylibLog.Detach();
     }

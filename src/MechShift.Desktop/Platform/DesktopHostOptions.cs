@@ -1,7 +1,7 @@
 namespace MechShift.Desktop.Platform;
 
 /// <summary>How the desktop host opens its window.</summary>
-public sealed class DesktopHostOptions
+public sealed record DesktopHostOptions
 {
     public string Title { get; init; } = "MechShift";
 
@@ -21,11 +21,17 @@ public sealed class DesktopHostOptions
     public int? FixedWidth { get; init; }
     public int? FixedHeight { get; init; }
 
+    /// <summary>Fullscreen (true) or windowed (false) for this run instead of the saved choice; also stops saving window settings.</summary>
+    public bool? Fullscreen { get; init; }
+
+    /// <summary>Frames per second at most instead of the pacing above; 0 draws as fast as it can.</summary>
+    public int? FpsMax { get; init; }
+
     /// <summary>Open the sound device and play the world's audio (off for the render bench).</summary>
     public bool Audio { get; init; } = true;
 
     /// <summary>A TrueType font to use instead of the system's sans-serif.</summary>
     public string? FontPath { get; init; }
 
-    public bool PersistsWindowSettings => FixedWidth == null && FixedHeight == null;
+    public bool PersistsWindowSettings => FixedWidth == null && FixedHeight == null && Fullscreen == null;
 }

@@ -11,7 +11,9 @@ namespace MechShift.Desktop.Platform;
 public static class DesktopRunner
 {
     /// <param name="configure">Wires the game's side into the host before the first frame (cursor lock requests, focus pausing).</param>
-    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr, Action<DesktopHost>? configure = null)
+    /// <param name="desktop">The desktop's own options of the command line (window mode and size, frame cap, sound).</param>
+    public static int Run(LaunchOptions options, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr, Action<DesktopHost>? configure = null,
+        DesktopLaunchOptions? desktop = null)
     {
         // A bad script ends before any window opens or the save store is touched.
         Script? script = null;
@@ -37,6 +39,7 @@ public static class DesktopRunner
         using (world)
         {
             var hostOptions = new DesktopHostOptions { Paced = script == null };
+            if (desktop != null) hostOptions = desktop.ApplyTo(hostOptions);
             var host = DesktopHost.TryOpen(world, hostOptions, out var failure);
             if (host == null)
             {
