@@ -9,9 +9,6 @@ public static class TankBattleTuning
     /// <summary>Ten seconds of boost: enough to cross the arena twice, too little to leave a fight for long.</summary>
     public const float BoostSeconds = 10f;
 
-    /// <summary>A boost canister stands again 30 s after it was taken: one more boost every half minute at most.</summary>
-    public const float BoostPickupSeconds = 30f;
-
     /// <summary>The player's tank outlasts any single enemy: about eight main-gun hits.</summary>
     public const int PlayerTankHealth = 400;
 

@@ -230,7 +230,7 @@ public sealed class TankBattleTests
     }
 
     [Fact]
-    public void A_boost_canister_refills_the_players_boost_when_its_tank_drives_through_and_stands_again_later()
+    public void A_boost_canister_gives_the_players_tank_five_seconds_of_boost_and_hides_its_own_stand_only()
     {
         using var t = new TestWorld();
         TankScene.Floor(t.World);
@@ -238,7 +238,7 @@ public sealed class TankBattleTests
         var enemy = TankScene.Tank(new Vector3(-20f, 0.2f, -20f), physics: true);
         var battle = TankScene.Battle(player);
         battle.TankControl!.NOSTimer = 0f;
-        TankBoostPickup pickup, other;
+        NOSTrigger pickup, other;
         using (t.World.BeginBuild())
         {
             pickup = Canister(new Vector3(0f, 0f, -12f));
@@ -252,26 +252,27 @@ public sealed class TankBattleTests
             enemy.Move(new Vector2(0f, 1f));
             t.Frames(1);
         }
-        Assert.Equal(10f, battle.TankControl.NOSTimer);
-        Assert.False(pickup.Ready);
-        Assert.False(pickup.Visual!.ActiveSelf);
-        Assert.True(other.Ready, "an enemy tank drives through without taking it");
-        t.Seconds(30.5);
-        Assert.True(pickup.Ready && pickup.Visual.ActiveSelf);
+        Assert.Equal(5f, battle.TankControl.NOSTimer);
+        Assert.False(pickup.NOSParticle!.ActiveSelf);
+        Assert.False(pickup.Transform.Parent!.GameObject.ActiveSelf);
+        Assert.True(other.Transform.Parent!.GameObject.ActiveSelf, "an enemy tank drives through without taking it");
+        Assert.True(other.NOSParticle!.ActiveSelf);
     }
 
-    private static TankBoostPickup Canister(Vector3 at)
+    private static NOSTrigger Canister(Vector3 at)
     {
-        var go = new GameObject("BoostPickup");
-        go.Transform.Position = at;
+        var holder = new GameObject("BoostPickup");
+        holder.Transform.Position = at;
+        var go = new GameObject(nameof(NOSTrigger));
+        go.Transform.SetParent(holder.Transform, false);
         var zone = go.AddComponent<Engine.Physics.BoxCollider>();
         zone.IsTrigger = true;
         zone.Size = new Vector3(5f, 3f, 5f);
         zone.Center = new Vector3(0f, 1.5f, 0f);
         var look = new GameObject("Canister");
         look.Transform.SetParent(go.Transform, false);
-        var p = go.AddComponent<TankBoostPickup>();
-        p.Visual = look;
+        var p = go.AddComponent<NOSTrigger>();
+        p.NOSParticle = look;
         return p;
     }
 }
