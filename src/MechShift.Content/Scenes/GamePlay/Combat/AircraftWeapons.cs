@@ -69,7 +69,7 @@ public static class AircraftWeapons
     /// <summary>A red tag under the score and its kill pop-ups, hidden until the guns lock on.</summary>
     private static GameObject LockMark(Transform canvas)
     {
-        var mark = Panel(canvas, "MissileLock", Top, V(0f, 230f), V(300f, 56f), HudPalette.Danger.WithAlpha(0.85f), 16f).GameObject;
+        var mark = Panel(canvas, "MissileLock", Top, V(0f, 275f), V(300f, 56f), HudPalette.Danger.WithAlpha(0.85f), 16f).GameObject;
         Label(mark.Transform, "Label", "MISSILE LOCK", Center, V(0f, 0f), V(290f, 50f), 30f, HudPalette.Text);
         mark.SetActive(false);
         return mark;
