@@ -1,4 +1,5 @@
 using MechShift.Game.Core;
+using MechShift.Game.Menus;
 
 namespace MechShift.Content.Tables;
 
@@ -9,9 +10,10 @@ namespace MechShift.Content.Tables;
 /// </summary>
 public static class PointsToScore
 {
-    public const int CareerLevels = 50;
-    public const int JetLevels = 50;
-    public const int TransportLevels = 10;
+    // The level screen's rules fix how many levels a mode opens; the table follows them rather than keep its own.
+    public const int CareerLevels = LevelSelection.LastLevelIndex + 1;
+    public const int JetLevels = LevelSelection.LastLevelIndex + 1;
+    public const int TransportLevels = LevelSelection.TransportLevels;
 
     private static readonly int[] Career = Ramp(CareerLevels, first: 1500, step: 200);
     private static readonly int[] Jet = Ramp(JetLevels, first: 2000, step: 200);
