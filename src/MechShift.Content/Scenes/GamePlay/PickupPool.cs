@@ -3,6 +3,7 @@ using MechShift.Content.Models;
 using MechShift.Content.Models.Kit;
 using MechShift.Content.Scenes.GamePlay.Combat;
 using MechShift.Content.Scenes.Shared;
+using MechShift.Content.Tables;
 using MechShift.Engine.Animation;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
@@ -30,18 +31,7 @@ public static class PickupPool
     private const string PlayOperation = "Play";
 
     /// <summary>Copies per entry and seconds a shown copy stays, in entry order.</summary>
-    public static readonly IReadOnlyList<(string Name, int Amount, float Seconds)> Entries =
-    [
-        // Remains of a whole squad stay long enough to be seen as the fight moves on.
-        ("SkeletonRemains", 12, 8f),
-        // Every kill drops one; half a minute to collect them, two dozen covers a busy stretch.
-        ("Coin", 24, 30f),
-        ("Diamond", 12, 30f),
-        // A chain of cars going up at once; the fireball is over in about a second.
-        ("Explosion", 10, 2f),
-        // One transformation at a time, with room for quick switching back and forth.
-        ("TransformationBurst", 4, 1.5f),
-    ];
+    public static IReadOnlyList<(string Name, int Amount, float Seconds)> Entries => PickupPoolSizes.Entries;
 
     public static PickUpPooling Build()
     {
