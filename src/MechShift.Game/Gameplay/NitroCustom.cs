@@ -37,6 +37,7 @@ public class NitroCustom : Behaviour
     // The body boosted by this press, and the top speed it had: released, it gets its own back (a bus is no car).
     private WheeledVehicle? _boosted;
     private float _topSpeed;
+    private float _engineAdded;
 
     protected override void Awake()
     {
@@ -69,7 +70,9 @@ public class NitroCustom : Behaviour
             car.MaxSpeed = NitroSpeed;
             car.GasInput = 1f;
             car.BrakeTorque += BrakeBoost;
-            car.EngineTorque += EngineBoost;
+            // An upgraded booster pushes harder: what was added is what comes off on release.
+            _engineAdded = EngineBoost * car.NitroPower;
+            car.EngineTorque += _engineAdded;
         }
         isNitro = true;
         ShowEffects(true);
@@ -85,7 +88,7 @@ public class NitroCustom : Behaviour
         {
             _boosted.MaxSpeed = _topSpeed;
             _boosted.BrakeTorque -= BrakeBoost;
-            _boosted.EngineTorque -= EngineBoost;
+            _boosted.EngineTorque -= _engineAdded;
         }
         _boosted = null;
         isNitro = false;

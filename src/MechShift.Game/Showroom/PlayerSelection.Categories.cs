@@ -82,7 +82,10 @@ public partial class PlayerSelection
     private void CheckStatus()
     {
         var o = itemSelection_Objects;
-        if (IsUnlocked(catagorySelected, itemIndex))
+        bool unlocked = IsUnlocked(catagorySelected, itemIndex);
+        // Upgrades are for a bus or car the player owns; the other steps have none.
+        o.Upgrade_Btn?.SetActive(unlocked && VehicleUpgrades.Upgradable(catagorySelected));
+        if (unlocked)
         {
             o.BuyCoins_Btn?.SetActive(false);
             o.BuyDiamonds_Btn?.SetActive(false);

@@ -31,6 +31,12 @@ public sealed class CarController : WheeledVehicle
     /// <summary>Anti-roll bar stiffness, N per metre of compression difference across an axle.</summary>
     public float AntiRoll { get; set; } = 12000f;
 
+    /// <summary>Multiplier on the preset's tyre grip, forward and sideways (1 = the preset's own).</summary>
+    public float GripScale { get; set; } = 1f;
+
+    /// <summary>Multiplier on how fast the preset turns the front wheels towards the steering.</summary>
+    public float SteerSpeedScale { get; set; } = 1f;
+
     /// <summary>Distance between front and rear axles, m (for the turn the steering asks for).</summary>
     public float WheelBase { get; set; } = 2.8f;
 
@@ -93,7 +99,7 @@ public sealed class CarController : WheeledVehicle
         float brakePerWheel = BrakeTorque * braking / Wheels.Count;
 
         float steerTarget = Math.Clamp(SteerInput, -1f, 1f) * SteerLimit(kmh);
-        float step = profile.SteerSpeed * dt;
+        float step = profile.SteerSpeed * SteerSpeedScale * dt;
         SteerAngle += Math.Clamp(steerTarget - SteerAngle, -step, step);
 
         for (int i = 0; i < Wheels.Count; i++)
@@ -111,7 +117,7 @@ public sealed class CarController : WheeledVehicle
             c.BrakeTorque = brakePerWheel + (handbrake ? HandbrakeTorque : 0f);
             c.SteerAngle = w.Steer ? SteerAngle : 0f;
             var side = c.SidewaysFriction;
-            float sideGrip = handbrake ? profile.SideGrip * profile.HandbrakeSideGrip : profile.SideGrip;
+            float sideGrip = (handbrake ? profile.SideGrip * profile.HandbrakeSideGrip : profile.SideGrip) * GripScale;
             if (side.Stiffness != sideGrip) c.SidewaysFriction = side with { Stiffness = sideGrip };
         }
 
@@ -174,8 +180,8 @@ public sealed class CarController : WheeledVehicle
         for (int i = 0; i < Wheels.Count; i++)
         {
             var c = Wheels[i].Collider;
-            c.ForwardFriction = c.ForwardFriction with { Stiffness = profile.ForwardGrip };
-            c.SidewaysFriction = c.SidewaysFriction with { Stiffness = profile.SideGrip };
+            c.ForwardFriction = c.ForwardFriction with { Stiffness = profile.ForwardGrip * GripScale };
+            c.SidewaysFriction = c.SidewaysFriction with { Stiffness = profile.SideGrip * GripScale };
         }
     }
 
@@ -228,7 +234,7 @@ public sealed class CarController : WheeledVehicle
         if (GroundedWheelCount < Wheels.Count / 2 + 1 || MathF.Abs(forward) < 1f) return;
         var up = Transform.Up;
         float yawRate = Vector3.Dot(body.AngularVelocity, up);
-        float grip = HandlingProfile.For(AppliedPreset).SideGrip * 9.81f * 0.85f;
+        float grip = HandlingProfile.For(AppliedPreset).SideGrip * GripScale * 9.81f * 0.85f;
         float limit = grip / MathF.Abs(forward);
         float wanted = Math.Clamp(-forward * MathF.Tan(SteerAngle * MathF.PI / 180f) / Math.Max(0.5f, WheelBase), -limit, limit);
         float k = Math.Min(1f, gain * dt);

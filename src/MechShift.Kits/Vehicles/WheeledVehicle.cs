@@ -50,6 +50,9 @@ public abstract class WheeledVehicle : Behaviour
     /// <summary>Quadratic air drag, N per (m/s)².</summary>
     public float AirDrag { get; set; } = 0.5f;
 
+    /// <summary>Multiplier on what a nitro boost adds to this vehicle's engine (1 = the boost as it stands).</summary>
+    public float NitroPower { get; set; } = 1f;
+
     /// <summary>Downforce, N per (m/s)², pressing the wheels on at speed.</summary>
     public float DownForce { get; set; } = 1.5f;
 

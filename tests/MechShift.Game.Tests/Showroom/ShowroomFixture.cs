@@ -73,6 +73,7 @@ public sealed class ShowroomFixture
             o.BuyVC_Btn = Node(ui, "BuyVC_Btn");
             o.NextBtn = Node(ui, "NextBtn");
             o.WatchVideo_Btn = Node(ui, "WatchVideo_Btn");
+            o.Upgrade_Btn = Node(ui, "Upgrade_Btn", active: false);
             o.BuyCoinPrice_Text = Label(ui, "BuyCoinPrice_Text");
             o.BuyDiamondPrice_Text = Label(ui, "BuyDiamondPrice_Text");
             o.BuyDiamondPrice_Text1 = Label(ui, "BuyDiamondPrice_Text1");

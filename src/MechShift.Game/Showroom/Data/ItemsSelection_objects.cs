@@ -46,6 +46,9 @@ public sealed class ItemsSelection_objects
     public GameObject? WatchVideo_Btn;
     public Text? WatchVideoTarget_Text;
 
+    /// <summary>Opens the upgrade panel; offered on the bus and car steps for a vehicle the player owns.</summary>
+    public GameObject? Upgrade_Btn;
+
     public VehicalsSpecifications[] CarsSpecifications = Array.Empty<VehicalsSpecifications>();
     public VehicalsSpecifications[] BusSpecifications = Array.Empty<VehicalsSpecifications>();
 }

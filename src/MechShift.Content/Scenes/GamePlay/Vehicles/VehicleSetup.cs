@@ -1,7 +1,9 @@
 using MechShift.Content.Models;
 using MechShift.Content.Tables;
 using MechShift.Engine.Core;
+using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
+using MechShift.Game.Showroom;
 using MechShift.Kits.Vehicles;
 
 namespace MechShift.Content.Scenes.GamePlay.Vehicles;
@@ -16,8 +18,11 @@ public static class VehicleSetup
     public static void Build(GamePlayManager level)
     {
         var settings = level.vhc_Settings ?? VehicleSettings.Shared;
-        foreach (var car in level.CarObject) WheeledRigs.Car(car, VehicleTunings.Car, settings);
-        foreach (var bus in level.BusObject) WheeledRigs.Car(bus, VehicleTunings.Bus, settings);
+        // The forms are the showroom's buses and cars by index, each with the upgrades bought for it.
+        for (int i = 0; i < level.CarObject.Length; i++)
+            VehicleUpgrades.Apply(WheeledRigs.Car(level.CarObject[i], VehicleTunings.Car, settings), VehicleUpgradeTable.GainsOf(ShowroomCategory.Cars, i));
+        for (int i = 0; i < level.BusObject.Length; i++)
+            VehicleUpgrades.Apply(WheeledRigs.Car(level.BusObject[i], VehicleTunings.Bus, settings), VehicleUpgradeTable.GainsOf(ShowroomCategory.Buses, i));
         for (int i = 0; i < level.Rewarded_Cars.Length; i++)
             WheeledRigs.Car(level.Rewarded_Cars[i], i == 0 ? VehicleTunings.QuadBike : VehicleTunings.RacingCar, settings);
         if (level.TankObject != null) Tank(level.TankObject, settings);

@@ -44,6 +44,7 @@ public static partial class RobotShowroomBuilder
         BuildItemLists(ui.Transform, s, paint);
         BuildStage(ui.Transform, s);
         BuildPurchases(ui.Transform, s);
+        BuildUpgrades(ui.Transform, panel.Transform, s);
         BuildPrompts(panel.Transform, s, menu);
 
         panel.SetActive(false);
