@@ -20,6 +20,7 @@ public sealed class VehicleUpgradeDriveTests
         w.World.Scenes.LoadNow(GamePlayScene.Name);
         w.Seconds(3.5);
         var game = w.Only<GamePlayManager>();
+        // On the runway, heading across it: about 65 m of open ground ahead.
         game.Selected_Robot!.Transform.Position = new Vector3(100f, 0f, CityPlan.RunwayZ);
         PlayerSelection.SelectedCarIndex = 0;
         game.Selected_Car = game.CarObject[0];
@@ -35,8 +36,9 @@ public sealed class VehicleUpgradeDriveTests
     [Fact]
     public void A_fully_upgraded_car_outruns_a_stock_one_from_a_standstill_and_carries_its_upgrades()
     {
-        var stock = DragRace(0, 8);
-        var upgraded = DragRace(VehicleUpgrades.MaxLevel, 8);
+        // Four seconds: both are still on the open ground, the stock car near 60 km/h.
+        var stock = DragRace(0, 4);
+        var upgraded = DragRace(VehicleUpgrades.MaxLevel, 4);
 
         Assert.True(upgraded.Metres > stock.Metres * 1.05f, $"upgraded {upgraded.Metres} m against stock {stock.Metres} m");
         Assert.True(upgraded.Kmh > stock.Kmh + 5f, $"upgraded {upgraded.Kmh} km/h against stock {stock.Kmh} km/h");
