@@ -12,6 +12,7 @@ public sealed class SaveStoreRecoveryTests
     [InlineData("a SQLite file whose prefs table has other columns")]
     [InlineData("a row whose integer column holds text")]
     [InlineData("another program's SQLite database")]
+    [InlineData("a save that reads but fails the integrity check")]
     public void An_unreadable_save_is_kept_as_a_backup_and_play_goes_on_with_a_fresh_one(string damage)
     {
         using var folder = new SaveTestFolder();
@@ -84,6 +85,26 @@ public sealed class SaveStoreRecoveryTests
         Assert.Equal(before, Snapshot(folder.Root)); // nothing created, moved or rewritten
     }
 
+    [Fact]
+    public void A_new_save_carries_its_schema_version()
+    {
+        using var folder = new SaveTestFolder();
+        string path = folder.PathOf("save.db");
+        using (SaveStore store = SaveStore.Open(path, folder.Log))
+            store.SetInt("coins", 1);
+        using var raw = SaveTestFolder.OpenRaw(path);
+        Assert.Equal(SaveDatabase.SchemaVersion, SaveTestFolder.Scalar(raw, "PRAGMA user_version"));
+    }
+
+    [Fact]
+    public void A_write_after_the_store_is_closed_fails_loudly()
+    {
+        using var folder = new SaveTestFolder();
+        SaveStore store = SaveStore.Open(folder.PathOf("save.db"), folder.Log);
+        store.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("coins", 5));
+    }
+
     private const string SchemaSql =
         "CREATE TABLE prefs(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, ival INTEGER, fval REAL, sval TEXT)";
 
@@ -117,6 +138,16 @@ public sealed class SaveStoreRecoveryTests
                 break;
             case "another program's SQLite database":
                 WriteSqlite(path, "CREATE TABLE contacts(name TEXT, phone TEXT)", "INSERT INTO contacts VALUES ('Ann', '555')");
+                break;
+            case "a save that reads but fails the integrity check":
+                using (SaveStore store = SaveStore.Open(path, folder.Log))
+                    store.SetInt("coins", 40);
+                using (FileStream file = File.Open(path, FileMode.Open))
+                {
+                    file.Position = 36; // the header's count of free pages: claims five where there are none
+                    file.Write([0, 0, 0, 5]);
+                }
+                folder.Log.Recent.Clear();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
