@@ -99,4 +99,54 @@ public class AudioAndSettingsTests
             Assert.Equal(scheme == MobileControlScheme.SteeringWheel, panel.StearingControls_Trick!.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void TheSoundButtonMutesAndAStoredMuteHoldsAfterARestartUntilUnmuted()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "mechshift-sound-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            Setting_PanelScript Panel()
+            {
+                using (World.Current!.BeginBuild())
+                {
+                    var panel = new GameObject("SettingsPanel").AddComponent<Setting_PanelScript>();
+                    panel.SoundOn_Tick = new GameObject("SoundOn_Tick");
+                    panel.SoundOff_Tick = new GameObject("SoundOff_Tick");
+                    return panel;
+                }
+            }
+
+            using (var t = new TestWorld(dir))
+            {
+                MakeManager();
+                var panel = Panel();
+                t.Frames(1);
+                Assert.Equal(1f, AudioSystem.Of(t.World).Settings.Volume);
+                panel.SoundBtn_Click(false);
+                Assert.True(PrefKeys.IsSound_Mute());
+                Assert.Equal((false, true), (panel.SoundOn_Tick!.ActiveSelf, panel.SoundOff_Tick!.ActiveSelf));
+                Assert.Equal(0f, AudioSystem.Of(t.World).Settings.Volume);
+            }
+
+            using (var t = new TestWorld(dir)) // the game started again
+            {
+                MakeManager();
+                t.Frames(1);
+                Assert.Equal(0f, AudioSystem.Of(t.World).Settings.Volume);
+                var panel = Panel();
+                Assert.Equal((false, true), (panel.SoundOn_Tick!.ActiveSelf, panel.SoundOff_Tick!.ActiveSelf));
+                panel.SoundBtn_Click(true);
+                Assert.False(PrefKeys.IsSound_Mute());
+                Assert.Equal((true, false), (panel.SoundOn_Tick.ActiveSelf, panel.SoundOff_Tick.ActiveSelf));
+                Assert.Equal(1f, AudioSystem.Of(t.World).Settings.Volume);
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
