@@ -15,7 +15,8 @@ namespace MechShift.Bench;
 /// Rendered frame rate at 1280×720, as a player sees it, through the desktop host with the game's own graphics
 /// quality for this machine (on a software renderer its lightest): the gameplay scene's play view (the robot's
 /// camera once the level is under way, traffic driving, enemies arriving) against a bare raylib loop replaying
-/// the same frame's draws (<c>render.gameplay_*</c>), and the main menu's home screen (<c>render.menu_fps</c>).
+/// the same frame's draws (<c>render.gameplay_*</c>), the main menu's home screen over its 3D stage
+/// (<c>render.menu_fps</c>) and its mode selection, a full-screen screen that hides the stage (<c>render.menu_screen_fps</c>).
 /// The engine and the bare loop alternate three times and each keeps its best run, so a noisy moment on a shared
 /// machine does not decide the ratio. Without a display (or native library) it reports <c>render: skipped (reason)</c>.
 /// </summary>
@@ -115,6 +116,15 @@ public static class RenderBench
         for (int round = 0; round < Rounds; round++) best = Math.Max(best, Measure(host).Fps);
         report("render.menu_draw_calls", host.Renderer.Stats.DrawCalls, "calls");
         report("render.menu_fps", best, "fps");
+
+        // The mode selection: a full-screen 2D screen over the stage, which is then not drawn.
+        var menu = Game.Menus.MainMenu_Manager.instance ?? throw new InvalidOperationException("the main menu has no manager");
+        menu.MainMenu_NextBtn();
+        Frames(host, 60);
+        best = 0;
+        for (int round = 0; round < Rounds; round++) best = Math.Max(best, Measure(host).Fps);
+        report("render.menu_screen_3d_hidden", host.Renderer.Stats.SceneHidden ? 1 : 0, "");
+        report("render.menu_screen_fps", best, "fps");
     }
 
     private static double LastCpuMsPerFrame;

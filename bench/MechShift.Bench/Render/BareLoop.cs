@@ -14,7 +14,7 @@ internal sealed class BareLoop : IDisposable
     private const int InstanceBufferSize = 1024;
 
     private readonly FrameCapture _frame;
-    private readonly LitShader _lit = new();
+    private readonly LitShader _lit;
     private readonly DepthShader _depth = new();
     private readonly SkyRenderer _sky = new();
     private readonly ShadowMap? _shadow;
@@ -23,6 +23,7 @@ internal sealed class BareLoop : IDisposable
     public BareLoop(FrameCapture frame)
     {
         _frame = frame;
+        _lit = new LitShader(frame.VertexLit);
         if (frame.Shadows && frame.ShadowMapSize > 0)
         {
             _shadow = new ShadowMap(frame.ShadowMapSize);

@@ -8,14 +8,16 @@ public static class GraphicsPresets
 {
     public static readonly RenderQuality[] ByQuality =
     [
-        // Low: a weak graphics card; shadows kept near the player (they carry the look), the rest trimmed hard.
-        new() { Msaa = false, ShadowMapSize = 1024, ShadowDistance = 45f, DrawDistance = 450f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1500 },
-        // Medium: a mid-range card; half the shadow map, the far hills and specks of distant props dropped.
-        new() { Msaa = true, ShadowMapSize = 1024, ShadowDistance = 60f, DrawDistance = 700f, MinScreenSize = 0.005f, LodDistanceScale = 0.8f, MaxParticles = 4000 },
+        // Low: a weak graphics card; shadows kept near the player (they carry the look), small far things trimmed
+        // hard; the view still reaches the hills round the valley.
+        new() { Msaa = false, ShadowMapSize = 1024, ShadowDistance = 45f, DrawDistance = 800f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1500 },
+        // Medium: a mid-range card; half the shadow map, specks of distant props dropped.
+        new() { Msaa = true, ShadowMapSize = 1024, ShadowDistance = 60f, DrawDistance = 900f, MinScreenSize = 0.005f, LodDistanceScale = 0.8f, MaxParticles = 4000 },
         // High: everything the city was made with.
         RenderQuality.Full,
         // Software: no graphics card, every pixel shaded on the processor; multisampling and the shadow pass
-        // cost more than the rest of the frame, so they go, and the view ends where the haze has swallowed it.
-        new() { Msaa = false, ShadowMapSize = 0, ShadowDistance = 40f, DrawDistance = 400f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200 },
+        // cost more than the rest of the frame, so they go, light is worked out per corner rather than per
+        // pixel, and small far things go early; the hills round the valley stay in view.
+        new() { Msaa = false, ShadowMapSize = 0, PerPixelLighting = false, ShadowDistance = 40f, DrawDistance = 800f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200 },
     ];
 }

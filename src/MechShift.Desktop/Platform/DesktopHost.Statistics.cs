@@ -17,7 +17,7 @@ public sealed partial class DesktopHost
         var s = Renderer.Stats;
         var inv = CultureInfo.InvariantCulture;
         float px = MathF.Max(14f, Height / 48f);
-        Raylib.DrawRectangle(8, 8, (int)(px * 27f), (int)(px * 7.6f), new Color(0, 0, 0, 140));
+        Raylib.DrawRectangle(8, 8, (int)(px * 27f), (int)(px * 7.6f), new Color(0, 0, 0, 200));
         var at = new Vector2(14f, 12f);
         var step = new Vector2(0f, px * 1.2f);
         var white = new Color(255, 255, 255, 255);

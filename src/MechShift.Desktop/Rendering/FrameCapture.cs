@@ -22,6 +22,7 @@ internal sealed class FrameCapture
     public float FieldOfView, Near, Far;
     public Raylib_cs.Color Background;
     public int InstancingThreshold;
+    public bool VertexLit;
     public bool Captured;
 
     public static (DrawItem[] Items, double[] Keys) Copy(DrawList list) =>

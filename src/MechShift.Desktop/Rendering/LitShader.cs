@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace MechShift.Desktop.Rendering;
 
 /// <summary>
-/// The lit shader in its two variants (per-draw and instanced) with a raylib material for each.
+/// The lit shader in its two variants (per-draw and instanced) with a raylib material for each, lit per pixel
+/// with sun shadows or, for software renderers, per vertex without.
 /// The shadow map rides in the occlusion map slot so raylib binds it on every draw.
 /// Per-material uniforms are only sent when they change. Main thread only.
 /// </summary>
@@ -15,16 +16,18 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector3 _plainEmission = new(-1f), _instancedEmission = new(-1f);
     private int _plainUnlit = -1, _instancedUnlit = -1;
 
-    public LitShader()
+    public LitShader(bool vertexLit = false)
     {
-        Plain = Load(instanced: false);
-        Instanced = Load(instanced: true);
+        VertexLit = vertexLit;
+        Plain = Load(instanced: false, vertexLit);
+        Instanced = Load(instanced: true, vertexLit);
         _plainLocs = new LitUniforms(Plain);
         _instancedLocs = new LitUniforms(Instanced);
         PlainMaterial = MakeMaterial(Plain, _plainLocs);
         InstancedMaterial = MakeMaterial(Instanced, _instancedLocs);
     }
 
+    public bool VertexLit { get; }
     public Shader Plain { get; }
     public Shader Instanced { get; }
     public Material PlainMaterial { get; }
@@ -32,9 +35,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public bool IsValid => Raylib.IsShaderValid(Plain) && Raylib.IsShaderValid(Instanced);
 
-    private static Shader Load(bool instanced)
+    private static Shader Load(bool instanced, bool vertexLit)
     {
-        var s = Raylib.LoadShaderFromMemory(ShaderSources.Build(ShaderSources.LitVertex, instanced), ShaderSources.Build(ShaderSources.LitFragment, instanced));
+        var s = Raylib.LoadShaderFromMemory(ShaderSources.Build(ShaderSources.LitVertex, instanced, vertexLit), ShaderSources.Build(ShaderSources.LitFragment, instanced, vertexLit));
         if (instanced)
         {
             s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");

@@ -24,7 +24,9 @@ public sealed partial class SceneRenderer : IDisposable
     private const int InstanceBufferSize = 1024;
 
     private readonly GpuMeshCache _meshes = new();
-    private readonly LitShader _lit;
+    private readonly LitShader _litPerPixel;
+    private readonly LitShader _litPerVertex;
+    private LitShader _lit;
     private readonly DepthShader _depth;
     private readonly SkyRenderer _sky;
     private readonly EffectRenderer _effects;
@@ -40,7 +42,9 @@ public sealed partial class SceneRenderer : IDisposable
 
     public SceneRenderer(int shadowMapSize = 2048)
     {
-        _lit = new LitShader();
+        _litPerPixel = new LitShader();
+        _litPerVertex = new LitShader(vertexLit: true);
+        _lit = _litPerPixel;
         _depth = new DepthShader();
         _sky = new SkyRenderer();
         _effects = new EffectRenderer();
@@ -57,7 +61,7 @@ public sealed partial class SceneRenderer : IDisposable
         _shadowMap = new ShadowMap(size);
         if (_shadowMap.IsValid)
         {
-            _lit.SetShadowMap(_shadowMap.Depth);
+            _litPerPixel.SetShadowMap(_shadowMap.Depth);
         }
         else
         {
@@ -67,7 +71,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>Whether every shader compiled and linked (false means the GL driver refused GLSL 330).</summary>
-    public bool IsValid => _lit.IsValid && _depth.IsValid && _sky.IsValid && _effects.IsValid;
+    public bool IsValid => _litPerPixel.IsValid && _litPerVertex.IsValid && _depth.IsValid && _sky.IsValid && _effects.IsValid;
 
     public bool ShadowsEnabled { get; set; } = true;
 
@@ -114,7 +118,8 @@ public sealed partial class SceneRenderer : IDisposable
         var look = BuildSkyLook(camera, sky, registry);
         BuildLighting(camera, sky, registry, look, eye);
 
-        bool shadows = ShadowsEnabled && _shadowMap != null && HasSun(registry);
+        _lit = quality.PerPixelLighting ? _litPerPixel : _litPerVertex;
+        bool shadows = ShadowsEnabled && quality.PerPixelLighting && _shadowMap != null && HasSun(registry);
         long cullStart = Stopwatch.GetTimestamp();
         // Nothing beyond the draw distance is drawn, so the far plane comes in with it (depth precision too).
         float far = MathF.Min(camera.FarClip, MathF.Max(quality.DrawDistance, camera.NearClip * 2f));
@@ -168,6 +173,7 @@ public sealed partial class SceneRenderer : IDisposable
         c.Far = far;
         c.Background = RaylibMath.ToRaylib(camera.Background);
         c.InstancingThreshold = InstancingThreshold;
+        c.VertexLit = _lit.VertexLit;
         c.Captured = true;
         Capture = null;
     }
@@ -189,7 +195,8 @@ public sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _lit.Dispose();
+        _litPerPixel.Dispose();
+        _litPerVertex.Dispose();
         _depth.Dispose();
         _sky.Dispose();
         _effects.Dispose();

@@ -3,7 +3,8 @@ namespace MechShift.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 sources. The lit shader: one directional sun with a smooth (bilinear 2×2) PCF shadow map, up to four point
 /// lights, hemispheric ambient, per-vertex colour × material colour, emission, an unlit switch, and
-/// exp² distance fog toward the horizon colour. <c>INSTANCED</c> takes the model matrix from the
+/// exp² distance fog toward the horizon colour. <c>VERTEX_LIT</c> lights each vertex instead of each pixel
+/// and has no sun shadows (for software renderers). <c>INSTANCED</c> takes the model matrix from the
 /// per-instance attribute raylib fills in DrawMeshInstanced. That attribute sits at fixed locations
 /// 12–15: raylib leaves the instance pointers set on the mesh's vertex array after the call, and
 /// wherever the linker put them otherwise (over the normals or colours in a shader that lacks them) they
@@ -30,6 +31,17 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec2 fragTexCoord;
         out vec4 fragShadowPos;
+        #ifdef VERTEX_LIT
+        uniform int unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform int pointCount;
+        uniform vec4 pointPosRange[4];
+        uniform vec3 pointColor[4];
+        out vec3 fragLight;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -52,6 +64,24 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             // Offsetting along the normal before the light projection keeps lit faces free of acne.
             fragShadowPos = lightVP * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
+        #ifdef VERTEX_LIT
+            // Lit once per corner instead of per pixel (no sun shadows): the same light on the flat faces of
+            // low-poly models, for a fraction of the pixel work.
+            vec3 light = vec3(1.0);
+            if (unlit == 0)
+            {
+                vec3 n = fragNormal;
+                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPosRange[i].xyz - world.xyz;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointPosRange[i].w, 0.0, 1.0);
+                    light += pointColor[i] * (max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall);
+                }
+            }
+            fragLight = light;
+        #endif
         }
         """;
 
@@ -102,10 +132,18 @@ internal static class ShaderSources
             return lit;
         }
 
+        #ifdef VERTEX_LIT
+        in vec3 fragLight;
+        #endif
+
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            // Materials are flat colours (vertex colour × material colour): no texture to sample.
+            vec4 base = fragColor * colDiffuse;
             vec3 color = base.rgb;
+        #ifdef VERTEX_LIT
+            color = base.rgb * fragLight;
+        #else
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
@@ -121,6 +159,7 @@ internal static class ShaderSources
                 }
                 color = base.rgb * light;
             }
+        #endif
             color += emission;
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = clamp(exp(-d * d), 0.0, 1.0);
@@ -233,6 +272,6 @@ internal static class ShaderSources
         """;
 
     /// <summary>Prefixes the version line and optional defines.</summary>
-    public static string Build(string body, bool instanced = false) =>
-        instanced ? "#version 330\n#define INSTANCED\n" + body : "#version 330\n" + body;
+    public static string Build(string body, bool instanced = false, bool vertexLit = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "") + body;
 }

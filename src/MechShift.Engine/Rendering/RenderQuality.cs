@@ -31,6 +31,12 @@ public sealed record RenderQuality
     /// <summary>Multiplies the distances at which renderers switch to their coarser meshes (below 1 switches sooner).</summary>
     public float LodDistanceScale { get; init; } = 1f;
 
+    /// <summary>
+    /// Light each pixel (with sun shadows) rather than each vertex (without): a software renderer spends most of
+    /// its frame shading pixels.
+    /// </summary>
+    public bool PerPixelLighting { get; init; } = true;
+
     /// <summary>Particle billboards drawn per frame at most, nearest emitters first.</summary>
     public int MaxParticles { get; init; } = 8192;
 }

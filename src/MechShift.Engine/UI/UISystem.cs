@@ -44,10 +44,16 @@ public sealed partial class UISystem : IWorldSystem
     public IReadOnlyList<UINode> Nodes => _nodes;
 
     /// <summary>
-    /// Whether, as of the last <see cref="Layout"/>, an opaque plain image fills the whole screen: the 3D view
-    /// behind it cannot be seen, so the host need not draw it.
+    /// Whether, as of the last <see cref="Layout"/>, opaque plain images fill the whole screen (one image, or
+    /// full-width bands stacked from top to bottom): the 3D view behind cannot be seen, so the host need not draw it.
     /// </summary>
     public bool ScreenCovered { get; private set; }
+
+    // Full-width opaque bands met during the layout: top and bottom edges, screen pixels.
+    private const int MaxBands = 64;
+    private readonly float[] _bandTop = new float[MaxBands];
+    private readonly float[] _bandBottom = new float[MaxBands];
+    private int _bands;
 
     /// <summary>The control with keyboard focus (Tab, arrows, Enter), or null.</summary>
     public Selectable? Focused { get; private set; }
@@ -101,7 +107,7 @@ public sealed partial class UISystem : IWorldSystem
     public void Layout()
     {
         _nodes.Clear();
-        ScreenCovered = false;
+        _bands = 0;
         SortCanvases();
         var screen = new ScreenRect(0f, 0f, _screen.X, _screen.Y);
         for (int i = 0; i < _canvases.Count; i++)
@@ -110,6 +116,31 @@ public sealed partial class UISystem : IWorldSystem
             if (!c.IsActiveAndEnabled || !c.IsAlive) continue;
             Visit(c.GameObject, c, screen, c.ScaleFactor(_screen), screen, false, 1f, true);
         }
+        ScreenCovered = BandsCoverScreen();
+    }
+
+    private bool BandsCoverScreen()
+    {
+        // Insertion sort by top edge (few bands, allocation-free), then walk down the screen.
+        for (int i = 1; i < _bands; i++)
+        {
+            float t = _bandTop[i], b = _bandBottom[i];
+            int j = i - 1;
+            for (; j >= 0 && _bandTop[j] > t; j--)
+            {
+                _bandTop[j + 1] = _bandTop[j];
+                _bandBottom[j + 1] = _bandBottom[j];
+            }
+            _bandTop[j + 1] = t;
+            _bandBottom[j + 1] = b;
+        }
+        float reach = 0f;
+        for (int i = 0; i < _bands; i++)
+        {
+            if (_bandTop[i] > reach + 0.5f) return false;
+            reach = MathF.Max(reach, _bandBottom[i]);
+        }
+        return reach >= _screen.Y - 0.5f;
     }
 
     private void Visit(GameObject go, Canvas canvas, ScreenRect rect, float scale, ScreenRect clip, bool clipped, float alpha, bool blocks)
@@ -123,7 +154,7 @@ public sealed partial class UISystem : IWorldSystem
         var graphic = go.GetComponent<Graphic>();
         if (graphic != null && !graphic.Enabled) graphic = null;
         _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks));
-        if (!ScreenCovered && graphic is Image image && Covers(image, rect, clipped ? clip : rect, alpha)) ScreenCovered = true;
+        if (graphic is Image image && _bands < MaxBands) AddBand(image, clipped ? rect.Intersect(clip) : rect, alpha);
 
         var scroll = go.GetComponent<ScrollView>();
         if (scroll != null && scroll.Enabled)
@@ -147,10 +178,14 @@ public sealed partial class UISystem : IWorldSystem
 
     // Only a plain colour is known to be opaque everywhere: sprites may have transparent pixels, rounded corners
     // and partial fills leave parts of the screen open.
-    private bool Covers(Image image, ScreenRect rect, ScreenRect clip, float alpha) =>
-        image.Sprite == null && image.CornerRadius <= 0f && image.FillAmount >= 1f && alpha * image.CurrentColor.A >= 0.999f &&
-        rect.Left <= 0.5f && rect.Top <= 0.5f && rect.Right >= _screen.X - 0.5f && rect.Bottom >= _screen.Y - 0.5f &&
-        clip.Left <= 0.5f && clip.Top <= 0.5f && clip.Right >= _screen.X - 0.5f && clip.Bottom >= _screen.Y - 0.5f;
+    private void AddBand(Image image, ScreenRect rect, float alpha)
+    {
+        if (image.Sprite != null || image.CornerRadius > 0f || image.FillAmount < 1f || alpha * image.CurrentColor.A < 0.999f) return;
+        if (rect.Left > 0.5f || rect.Right < _screen.X - 0.5f || rect.Height <= 0f) return;
+        _bandTop[_bands] = rect.Top;
+        _bandBottom[_bands] = rect.Bottom;
+        _bands++;
+    }
 
     /// <summary>The rectangle of a UI object on the current screen, and screen pixels per reference pixel there.</summary>
     public ScreenRect RectOf(GameObject go, out float scale) => UILayout.RectOf(go, _screen, out scale);

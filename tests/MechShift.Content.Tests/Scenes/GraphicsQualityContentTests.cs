@@ -26,6 +26,7 @@ public sealed class GraphicsQualityContentTests
         var software = presets[(int)GraphicsQuality.Software];
         Assert.False(software.Msaa);
         Assert.Equal(0, software.ShadowMapSize); // the shadow pass costs a software renderer more than it shows
+        Assert.False(software.PerPixelLighting);
         Assert.True(software.DrawDistance <= presets[(int)GraphicsQuality.Low].DrawDistance);
     }
 

@@ -49,6 +49,25 @@ public sealed class ScreenCoverTests
         Assert.Equal(covered, ui.ScreenCovered);
     }
 
+    [Theory]
+    [InlineData(0f, true)] // two halves meet
+    [InlineData(20f, false)] // a strip of the view shows between them
+    public void Full_width_bands_cover_the_screen_when_they_leave_no_gap(float gap, bool covered)
+    {
+        using var t = new TestWorld();
+        var canvas = UIBuild.Canvas();
+        foreach (var (name, top, bottom) in new[] { ("Upper", 0f, 540f + gap), ("Lower", 540f, 0f) })
+        {
+            var go = new GameObject(name);
+            go.Transform.SetParent(canvas.Transform, false);
+            go.AddComponent<UIRect>().Stretch(0f, top, 0f, bottom);
+            go.AddComponent<Image>();
+        }
+        var ui = UISystem.Of(t.World);
+        ui.Layout();
+        Assert.Equal(covered, ui.ScreenCovered);
+    }
+
     [Fact]
     public void Closing_the_screen_uncovers_the_view_on_the_next_layout()
     {

@@ -12,7 +12,7 @@ namespace MechShift.Content.Scenes.GamePlay;
 /// <summary>
 /// The level's city: ground and streets, the blocks, the highway along the east edge, the airfield to the north,
 /// the harbour to the west, and a rim of hills. Everything is static; solid things carry box colliders (the
-/// ramps a mesh collider). The hazards are trigger volumes tagged for the code that reacts to them.
+/// ramps a mesh collider); its meshes are merged per block-sized square once built. The hazards are trigger volumes tagged for the code that reacts to them.
 /// </summary>
 public static class CityLayout
 {
@@ -25,6 +25,9 @@ public static class CityLayout
     public const string WaterZoneName = "WaterZone";
     public const string FallZoneName = "FallZone";
     public const string GroundTag = "Ground";
+
+    /// <summary>Side of the ground squares whose static meshes are merged: one block with half its streets (the grid is aligned to it).</summary>
+    public const float BatchCell = Pitch;
 
     public static GameObject Build()
     {
@@ -42,6 +45,8 @@ public static class CityLayout
             for (int j = 0; j < Blocks; j++)
                 CityBlocks.Build(blocks, i, j);
         }
+        // Nothing here moves: a block's worth of buildings, lamps and trees draws as a few merged meshes.
+        StaticBatching.Combine(city, BatchCell);
         return city;
     }
 
