@@ -11,7 +11,7 @@ public sealed class RenderQualityWindowTests
 {
     private static DesktopHost Open(TestWorld t)
     {
-        var host = DesktopHost.TryOpen(t.World, new DesktopHostOptions { Paced = false, Audio = false, FixedWidth = 640, FixedHeight = 360 }, out var failure);
+        var host = DesktopHost.TryOpen(t.World, new DesktopHostOptions { Paced = false, Audio = false, Msaa = false, FixedWidth = 640, FixedHeight = 360 }, out var failure);
         Assert.True(host != null, $"a display is set but the window failed: {failure}");
         return host!;
     }
