@@ -2,7 +2,6 @@ using System.Numerics;
 using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Procedural;
-using MechShift.Testing;
 
 namespace MechShift.Engine.Tests.Rendering;
 
