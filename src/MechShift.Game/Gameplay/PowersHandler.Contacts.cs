@@ -35,6 +35,7 @@ public partial class PowersHandler
 
     protected override void OnDisable()
     {
+        StopPowers();
         if (_controller != null && _onHit != null) _controller.Hit -= _onHit;
     }
 

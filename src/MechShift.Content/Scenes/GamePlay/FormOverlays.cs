@@ -22,7 +22,8 @@ public static class FormOverlays
         var panel = Group(robot.Transform, nameof(GamePlayManager.RobotCanvasPanel));
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToCar), "CAR", 0, Key.C, level.TransformToCar);
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToBus), "BUS", 1, Key.B, level.TransformToBus);
-        Hints(panel.Transform, "W A S D|move", "Mouse|look", "Space|jump", "Shift|sprint", "Click|attack");
+        Hints(panel.Transform, "W A S D|move", "Mouse|look", "Space|jump", "Shift|sprint", "Click|attack",
+            $"{RobotPowers.SpinKey}|spin attack", $"{RobotPowers.HighJumpKey}|high jump");
         // Shown once the objective has gone.
         panel.SetActive(false);
         level.RobotCanvasMainRig = robot;
