@@ -49,13 +49,9 @@ public static class RobotPowers
         }
     }
 
-    /// <summary>A round button above the transform buttons' column, with its key in a chip at its side.</summary>
-    private static void PowerButton(Transform parent, string name, string caption, Key key, int slot, Action press)
-    {
-        var b = Button(parent, name, caption, BottomRight, V(-36f - slot * 230f, -36f), V(210f, 110f), ButtonStyle.Secondary, key, press, 30f);
-        var chip = Panel(b.Transform, "Key", TopLeft, V(-14f, -14f), V(48f, 48f), HudPalette.Gold, 24f).Transform;
-        Caption(chip, "Label", key.ToString(), 28f, HudPalette.TextDark);
-    }
+    /// <summary>A button in the bottom-right corner, below the transform buttons; the overlay shows its key at its corner.</summary>
+    private static void PowerButton(Transform parent, string name, string caption, Key key, int slot, Action press) =>
+        Button(parent, name, caption, BottomRight, V(-36f - slot * 230f, -36f), V(210f, 110f), ButtonStyle.Secondary, key, press, 30f);
 
     /// <summary>The spin's swirl: a ring of energy round the robot's waist shedding sparks, hidden until the spin.</summary>
     private static GameObject Swirl(Transform robot)
