@@ -16,6 +16,8 @@ public sealed class RaylibInputBackend
     private const int MaxPads = 4;
     private static readonly int PadButtonCount = Enum.GetValues<EngineGamepadButton>().Length;
 
+    private static readonly Func<int> NextPressedKey = Raylib.GetKeyPressed;
+
     private bool _cursorLocked;
     private bool _hadPad;
 
@@ -37,6 +39,9 @@ public sealed class RaylibInputBackend
         var keys = RaylibKeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
             if (keys[k] != KeyboardKey.Null) input.SetKey((Key)k, Raylib.IsKeyDown(keys[k]));
+        // A key tapped within the frame reads up above; the press queue still has it. (raylib keeps no such queue
+        // for the mouse or pads: its mouse callback overwrites the state and pads are sampled at the poll.)
+        KeyPressQueue.Drain(NextPressedKey, input);
 
         var mouse = RaylibKeyMap.MouseButtons;
         for (int i = 0; i < mouse.Length; i++) input.SetMouseButton(mouse[i].Engine, Raylib.IsMouseButtonDown(mouse[i].Raylib));

@@ -37,6 +37,25 @@ internal static class RaylibKeyMap
         (Engine.Input.MouseButton.Middle, Raylib_cs.MouseButton.Middle),
     ];
 
+    private static readonly Key[] FromRaylibKeys = BuildReverse();
+
+    /// <summary>The engine key for a raylib key code (as its key-pressed queue gives it); false for keys the game does not know.</summary>
+    public static bool TryFromRaylib(int raylibKey, out Key key)
+    {
+        key = (uint)raylibKey < (uint)FromRaylibKeys.Length ? FromRaylibKeys[raylibKey] : Key.None;
+        return key != Key.None;
+    }
+
+    private static Key[] BuildReverse()
+    {
+        int size = 0;
+        foreach (var k in Keys) size = Math.Max(size, (int)k + 1);
+        var map = new Key[size];
+        for (int i = 1; i < Keys.Length; i++)
+            if (Keys[i] != KeyboardKey.Null) map[(int)Keys[i]] = (Key)i;
+        return map;
+    }
+
     public static KeyboardKey ToRaylib(Key key) => (uint)key < (uint)Keys.Length ? Keys[(int)key] : KeyboardKey.Null;
 
     public static RaylibGamepadButton ToRaylib(EngineGamepadButton b) => PadButtons[(int)b];

@@ -14,6 +14,7 @@ public sealed partial class InputSystem
     private static readonly int PadAxes = Enum.GetValues<GamepadAxis>().Length;
 
     private readonly bool[] _keyDevice = new bool[KeyCount];
+    private readonly bool[] _keyPressed = new bool[KeyCount];
     private readonly sbyte[] _keyForced = NewForced();
     private readonly byte[] _keyTap = new byte[KeyCount];
     private readonly bool[] _keyHeld = new bool[KeyCount];
@@ -22,6 +23,7 @@ public sealed partial class InputSystem
     private bool _anyKeyDown;
 
     private readonly bool[] _mouseDevice = new bool[MouseButtons];
+    private readonly bool[] _mousePressed = new bool[MouseButtons];
     private readonly bool[] _mouseHeld = new bool[MouseButtons];
     private readonly bool[] _mouseDown = new bool[MouseButtons];
     private readonly bool[] _mouseUp = new bool[MouseButtons];
@@ -29,6 +31,7 @@ public sealed partial class InputSystem
     private float _pendingWheel, _wheel;
 
     private readonly bool[] _padDevice = new bool[PadButtons];
+    private readonly bool[] _padPressed = new bool[PadButtons];
     private readonly bool[] _padHeld = new bool[PadButtons];
     private readonly bool[] _padDown = new bool[PadButtons];
     private readonly bool[] _padUp = new bool[PadButtons];
@@ -45,12 +48,27 @@ public sealed partial class InputSystem
 
     public void SetKey(Key key, bool held) => _keyDevice[(int)key] = held && key != Key.None;
 
+    // A device reports only where a button ended up; a press released again before the next frame start would
+    // vanish. A noted press holds the button for the next frame whatever the state says, so it goes down then up.
+
+    /// <summary>The key went down since the last frame start, even if it is up again now.</summary>
+    public void NoteKeyPressed(Key key) => _keyPressed[(int)key] = key != Key.None;
+
+    /// <summary>The mouse button went down since the last frame start, even if it is up again now.</summary>
+    public void NoteMouseButtonPressed(MouseButton button) => _mousePressed[(int)button] = true;
+
+    /// <summary>The pad button went down since the last frame start, even if it is up again now.</summary>
+    public void NoteGamepadButtonPressed(GamepadButton button) => _padPressed[(int)button] = true;
+
     /// <summary>Releases every key, mouse and pad button the device holds (the window lost focus).</summary>
     public void ReleaseAllDeviceInput()
     {
         Array.Clear(_keyDevice);
         Array.Clear(_mouseDevice);
         Array.Clear(_padDevice);
+        Array.Clear(_keyPressed);
+        Array.Clear(_mousePressed);
+        Array.Clear(_padPressed);
         Array.Clear(_padAxes);
     }
 
@@ -121,7 +139,8 @@ public sealed partial class InputSystem
         {
             bool held;
             if (_keyForced[i] >= 0) held = _keyForced[i] == 1;
-            else held = _keyDevice[i];
+            else held = _keyDevice[i] || (_keyPressed[i] && !_keyHeld[i]);
+            _keyPressed[i] = false;
             if (_keyTap[i] == 2) { held = true; _keyTap[i] = 1; }
             else if (_keyTap[i] == 1)
             {
@@ -132,22 +151,24 @@ public sealed partial class InputSystem
             _keyHeld[i] = held;
             _anyKeyDown |= _keyDown[i];
         }
-        Latch(_mouseDevice, _mouseHeld, _mouseDown, _mouseUp);
+        Latch(_mouseDevice, _mousePressed, _mouseHeld, _mouseDown, _mouseUp);
         for (int i = 0; i < MouseButtons; i++) _anyKeyDown |= _mouseDown[i];
-        Latch(_padDevice, _padHeld, _padDown, _padUp);
+        Latch(_padDevice, _padPressed, _padHeld, _padDown, _padUp);
         _mouseDelta = _pendingDelta;
         _pendingDelta = Vector2.Zero;
         _wheel = _pendingWheel;
         _pendingWheel = 0f;
     }
 
-    private static void Latch(bool[] device, bool[] held, bool[] down, bool[] up)
+    private static void Latch(bool[] device, bool[] pressed, bool[] held, bool[] down, bool[] up)
     {
         for (int i = 0; i < device.Length; i++)
         {
-            down[i] = device[i] && !held[i];
-            up[i] = !device[i] && held[i];
-            held[i] = device[i];
+            bool now = device[i] || (pressed[i] && !held[i]);
+            pressed[i] = false;
+            down[i] = now && !held[i];
+            up[i] = !now && held[i];
+            held[i] = now;
         }
     }
 }
