@@ -109,8 +109,7 @@ public static partial class ShopHub
     private static void BuildWheelControls(Transform t, Transform hub, UIManager ui)
     {
         ui.spinsText = Label(t, "spinsText", "Spins 0", Top, V(-560f, 410f), V(400f, 70f), 44f, HudPalette.Text);
-        ui.SpintCount_Text = Label(t, "SpintCount_Text", "Spins: 0", Top, V(-560f, 480f), V(400f, 50f), 30f, HudPalette.TextDim, bold: false);
-        Button(t, nameof(UIManager.OpenBuySpin), "+ BUY SPIN", Top, V(-560f, 550f), V(320f, 96f), ButtonStyle.Secondary, null, ui.OpenBuySpin, 32f);
+        Button(t, nameof(UIManager.OpenBuySpin), "+ BUY SPIN", Top, V(-560f, 500f), V(320f, 96f), ButtonStyle.Secondary, null, ui.OpenBuySpin, 32f);
 
         ui.spinBtnPaid = Button(t, nameof(UIManager.OnClickPaidSpin), "Spin", Top, V(0f, 410f), V(420f, 150f), ButtonStyle.Primary, Key.Space, ui.OnClickPaidSpin, 60f);
         ui.spinCostText = ui.spinBtnPaid.Transform.Find("Label")!.GameObject.GetComponent<Text>();
@@ -137,7 +136,9 @@ public static partial class ShopHub
 
         var size = V(900f, 520f);
         var card = Modal(hub, "BuySpinPanel", "GET A SPIN", HudPalette.Accent, size, out var buy);
-        Label(card, "Message", $"Buy a spin for {UIManager.SpinPrice} coins, or watch a video for one.", Top, V(0f, 140f), V(800f, 100f), 32f, HudPalette.TextDim, bold: false);
+        Label(card, "Message", $"Buy a spin for {UIManager.SpinPrice} coins, or watch a video for one.", Top, V(0f, 125f), V(800f, 100f), 32f, HudPalette.TextDim, bold: false);
+        // The count beside the purchase, so the page itself shows it once.
+        ui.SpintCount_Text = Label(card, "SpintCount_Text", "Spins: 0", Top, V(0f, 215f), V(800f, 50f), 32f, HudPalette.Text);
         Button(buy.Transform, nameof(UIManager.buySpiner), $"{UIManager.SpinPrice} COINS", Center, OnCard(size, BottomLeft, V(50f, -120f)), V(360f, 100f), ButtonStyle.Primary,
             Key.B, ui.buySpiner, 36f, BottomLeft);
         Button(buy.Transform, nameof(UIManager.watchVideoToGetSpin), "▶ WATCH VIDEO", Center, OnCard(size, BottomRight, V(-50f, -120f)), V(360f, 100f), ButtonStyle.Success,
