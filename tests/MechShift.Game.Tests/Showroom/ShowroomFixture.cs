@@ -29,8 +29,10 @@ public sealed class ShowroomFixture
 
     public ItemsSelection_objects Items => Selection.itemSelection_Objects;
 
-    public static ShowroomFixture Build(World world, int videoTarget = 1)
+    /// <param name="videoTargets">Videos that unlock item k of category c; <paramref name="videoTarget"/> for all when null.</param>
+    public static ShowroomFixture Build(World world, int videoTarget = 1, Func<int, int, int>? videoTargets = null)
     {
+        videoTargets ??= (_, _) => videoTarget;
         var f = new ShowroomFixture();
         // Balances start empty: the menu's gift to a new player is not what these tests are about.
         if (!world.Prefs.HasKey(PrefKeys.Coins)) world.Prefs.SetInt(PrefKeys.Coins, 0);
@@ -87,7 +89,7 @@ public sealed class ShowroomFixture
                 Coinsprice = Coins(k),
                 DiamondsPrice = Diamonds(k),
                 Vcprice = Vc(k),
-                videoTarget = videoTarget,
+                videoTarget = videoTargets(category, k),
             }).ToArray();
             o.Robot = List(0);
             o.Buses = List(2);
@@ -100,7 +102,7 @@ public sealed class ShowroomFixture
                 price = Coins(g),
                 Diamondsprice = Diamonds(g),
                 VCprice = Vc(g),
-                videoTarget = videoTarget,
+                videoTarget = videoTargets(ShowroomCategory.Guns, g),
             }).ToArray();
 
             s.unlockPanel = Node(null, "unlockPanel", active: false);

@@ -8,10 +8,10 @@ namespace MechShift.Game.Tests.Showroom;
 
 public sealed class ShowroomVideoTests
 {
-    private static (ShowroomFixture F, AdsManager Ads) Build(TestWorld t, int videoTarget = 1)
+    private static (ShowroomFixture F, AdsManager Ads) Build(TestWorld t, int videoTarget = 1, Func<int, int, int>? videoTargets = null)
     {
         var ads = AdsManager.Create(t.World);
-        var f = ShowroomFixture.Build(t.World, videoTarget);
+        var f = ShowroomFixture.Build(t.World, videoTarget, videoTargets);
         f.Open(t);
         return (f, ads);
     }
@@ -87,6 +87,54 @@ public sealed class ShowroomVideoTests
         Assert.True(f.Items.NextBtn!.ActiveSelf);
         Assert.Equal("Jet 3 UNLOCKED", f.Selection.UnlockedPanelText!.Value);
         Assert.Equal(0, t.World.Prefs.GetInt(PlayerSelection.TotalUnlockRobots, 0));
+    }
+
+    [Theory]
+    [InlineData(ShowroomCategory.Robots)]
+    [InlineData(ShowroomCategory.Guns)]
+    [InlineData(ShowroomCategory.Buses)]
+    [InlineData(ShowroomCategory.Cars)]
+    [InlineData(ShowroomCategory.Jets)]
+    public void Each_item_counts_towards_its_own_categorys_target(int category)
+    {
+        // No two items of the showroom share a target, so reading another category's list, or another item's, shows.
+        static int Target(int c, int k) => 10 * c + k + 2;
+        using var t = new TestWorld();
+        var (f, _) = Build(t, videoTargets: Target);
+        f.Selection.SelectCatagory(category);
+
+        for (int k = 1; k < 4; k++)
+        {
+            f.Selection.SelectItem(k);
+            Assert.Equal($"0/{Target(category, k)}", f.Items.WatchVideoTarget_Text!.Value);
+            Assert.Equal(Target(category, k), f.Selection.VideoTarget(category, k));
+        }
+    }
+
+    [Theory]
+    [InlineData(ShowroomCategory.Jets, 2, "Jet 2")]
+    [InlineData(ShowroomCategory.Cars, 1, "Car 1")]
+    public void An_unlocking_video_that_lands_while_the_player_browses_elsewhere_leaves_the_view_where_it_is(int category, int item, string name)
+    {
+        using var t = new TestWorld();
+        var (f, _) = Build(t);
+        f.Selection.SelectCatagory(ShowroomCategory.Jets);
+        f.Selection.SelectItem(3);
+        f.Selection.watchVideoToUnlock();
+        if (category != ShowroomCategory.Jets) f.Selection.SelectCatagory(category);
+        f.Selection.SelectItem(item);
+
+        t.Seconds(AdCard.RewardedSeconds + 0.1);
+
+        Assert.True(f.Selection.IsUnlocked(ShowroomCategory.Jets, 3));
+        Assert.Equal("Jet 3 UNLOCKED", f.Selection.UnlockedPanelText!.Value);
+        Assert.True(f.Selection.unlockPanel!.ActiveSelf);
+        // Still the locked item browsed to: its name, its model alone, its prices.
+        Assert.Equal((category, item, name), (f.Selection.catagorySelected, f.Selection.itemIndex, f.Items.NameText!.Value));
+        Assert.True(f.ModelOf(category, item)!.ActiveSelf);
+        Assert.False(f.ModelOf(ShowroomCategory.Jets, 3)!.ActiveSelf);
+        Assert.Equal((true, true, true, true, false), f.Buttons());
+        Assert.Equal(ShowroomFixture.Coins(item).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), f.Items.BuyCoinPrice_Text!.Value);
     }
 
     [Theory]
