@@ -31,6 +31,30 @@ public sealed class FlightComponentsTests
         Assert.Equal(engineLimit, body.EngineForce, 1f);
     }
 
+    [Theory]
+    [InlineData(typeof(HelicopterController), true, 40f, 120f)]
+    [InlineData(typeof(HelicopterController), false, -50f, 75f)]
+    [InlineData(typeof(JetCustomControl), true, 2f, 101f)]
+    [InlineData(typeof(JetCustomControl), false, -2f, 99.5f)]
+    public void The_climb_and_dive_buttons_push_the_body_and_move_the_ceiling_at_the_forms_rate(Type kind, bool climb, float acceleration, float ceiling)
+    {
+        using var t = new TestWorld();
+        // At its ceiling the engine lifts nothing, so what moves the body is the button's own push.
+        FlightControl body = kind == typeof(JetCustomControl)
+            ? FlightScene.Body<JetCustomControl>(t.World, new Vector3(0f, 100f, 0f), gravity: false)
+            : FlightScene.Body<HelicopterController>(t.World, new Vector3(0f, 100f, 0f), gravity: false, tune: h => h.isDriving = true);
+        t.Frames(1);
+        body.EngineForce = 30f;
+        float before = body.HelicopterModel!.Velocity.Y;
+        if (climb) body.UpwardMove();
+        else body.DownWardMove();
+        t.Seconds(0.5);
+
+        Assert.Equal(acceleration, (body.HelicopterModel.Velocity.Y - before) / 0.5f, MathF.Abs(acceleration) * 0.25f);
+        // The press itself moves the ceiling one frame's worth too.
+        Assert.Equal(ceiling, body.EffectiveHeight, MathF.Abs(ceiling - 100f) * 0.1f);
+    }
+
     [Fact]
     public void The_flight_camera_closes_on_its_target_and_turns_to_its_heading_without_its_tilt()
     {

@@ -40,6 +40,7 @@ public sealed class JetFlightTests
 
     [Theory]
     [InlineData(0f, 10f)]
+    [InlineData(1f, 11f)]  // pushed: the jet climbs, and the stick pushes it forward too
     [InlineData(-1f, 11f)] // pulled back: the jet dives, and the stick still pushes it forward
     public void The_jet_never_stops_flying_forward(float stick, float acceleration)
     {
@@ -53,6 +54,12 @@ public sealed class JetFlightTests
         t.Seconds(1);
         var gained = FlightScene.Horizontal(body.Velocity) - before;
         Assert.Equal(acceleration, Vector3.Dot(gained, Vector3.Normalize(FlightScene.Horizontal(jet.Transform.Forward))), 0.8f);
+        if (stick > 0f)
+        {
+            Assert.True(jet.Up);
+            Assert.True(jet.EngineForce > 30f && jet.EffectiveHeight > 100f, "climbing raises the engine and the ceiling");
+            Assert.True(body.Velocity.Y > 1f, "and lifts the jet");
+        }
         if (stick < 0f)
         {
             Assert.True(jet.Down);
