@@ -70,7 +70,7 @@ public sealed partial class SaveStore
         catch (SaveFileException e) when (e.Problem == SaveFileProblem.ReadOnly)
         {
             log.Warn($"save: {fullPath} cannot be written ({e.Message}); showing its {values.Count} keys without saving");
-            return new SaveStore(null, values, null, CannotWrite(fullPath), log);
+            return new SaveStore(null, values, null, CannotWrite(fullPath, "the file or its folder is read-only"), log);
         }
         catch (Exception e) when (IsDamage(e))
         {
@@ -78,9 +78,10 @@ public sealed partial class SaveStore
         }
         catch (Exception e) when (File.Exists(fullPath))
         {
-            // Not writable at all (a read-only folder, a file SQLite will only read): the progress can still be shown.
+            // Not writable at all (a read-only folder, a file SQLite will only read, a file another program holds
+            // locked): never moved aside, and the progress can still be shown.
             log.Warn($"save: {fullPath} cannot be opened for writing ({OneLine(e.Message)}); trying to read it");
-            return ReadOnlyCopy(fullPath, CannotWrite(fullPath), log);
+            return ReadOnlyCopy(fullPath, CannotWrite(fullPath, "it is read-only, or another program is using it"), log);
         }
         catch (Exception e)
         {
@@ -88,8 +89,8 @@ public sealed partial class SaveStore
         }
     }
 
-    private static string CannotWrite(string fullPath) =>
-        $"Your save at {fullPath} cannot be written (the file or its folder is read-only). Your progress is shown, but nothing from this session will be saved.";
+    private static string CannotWrite(string fullPath, string why) =>
+        $"Your save at {fullPath} cannot be written ({why}). Your progress is shown, but nothing from this session will be saved.";
 
     private static SaveStore ReadOnlyCopy(string fullPath, string message, Log log)
     {

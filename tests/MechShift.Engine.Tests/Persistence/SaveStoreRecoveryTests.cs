@@ -45,6 +45,62 @@ public sealed class SaveStoreRecoveryTests
     }
 
     [Theory]
+    [InlineData("the damaged file cannot be moved aside")]
+    [InlineData("a journal beside it can be neither moved nor deleted")]
+    [InlineData("a fresh save cannot be created in its place")]
+    public void A_damaged_save_that_cannot_be_replaced_keeps_its_bytes_and_the_player_is_told(string obstacle)
+    {
+        using var folder = new SaveTestFolder();
+        // A name one backup suffix short of the file system's limit: the file opens, but ".corrupt-…" cannot be added.
+        string path = folder.PathOf(obstacle == "the damaged file cannot be moved aside" ? new string('s', 237) + ".db" : "save.db");
+        byte[] original = RandomBytes(new Random(7), 4096);
+        File.WriteAllBytes(path, original);
+        using var guard = new Immutable();
+        switch (obstacle)
+        {
+            case "a journal beside it can be neither moved nor deleted":
+                File.WriteAllBytes(path + "-wal", RandomBytes(new Random(8), 1024));
+                if (!guard.Make(path + "-wal"))
+                    return; // only root with chattr can pin a file in a folder it may write to
+                break;
+            case "a fresh save cannot be created in its place":
+                // A folder where SQLite's shared memory goes: the damaged file (no log of its own) still opens and is
+                // moved aside, but a fresh save in write-ahead-log mode cannot be written.
+                Directory.CreateDirectory(path + "-shm");
+                break;
+        }
+
+        using (SaveStore store = SaveStore.Open(path, folder.Log))
+        {
+            Assert.Null(store.FilePath);
+            Assert.Contains("could not be read", store.RecoveryMessage);
+            Assert.Contains("will not be saved", store.RecoveryMessage);
+            Assert.NotEmpty(folder.Warnings);
+            string[] backups = Directory.GetFiles(folder.Root, "*.corrupt-*").Where(f => !f.EndsWith("-wal", StringComparison.Ordinal) && !f.EndsWith("-shm", StringComparison.Ordinal)).ToArray();
+            if (obstacle == "the damaged file cannot be moved aside")
+            {
+                Assert.Empty(backups);
+                Assert.Equal(original, File.ReadAllBytes(path));
+                Assert.Contains("left untouched", store.RecoveryMessage);
+            }
+            else
+            {
+                string backup = Assert.Single(backups);
+                Assert.Equal(original, File.ReadAllBytes(backup));
+                Assert.Contains($"A backup was kept at {backup}", store.RecoveryMessage);
+                Assert.Contains("a fresh save could not be started", store.RecoveryMessage);
+                if (obstacle == "a journal beside it can be neither moved nor deleted")
+                    Assert.False(File.Exists(path), "no fresh file is started beside a journal that would be replayed into it");
+            }
+
+            store.SetInt("coins", 3);
+            store.Commit();
+            Assert.Null(store.LastCommitError);
+            Assert.Equal(3, store.GetInt("coins"));
+        }
+    }
+
+    [Theory]
     [InlineData("its folder is a regular file")]
     [InlineData("the save path is a folder")]
     [InlineData("it was written by a newer version")]
@@ -83,6 +139,31 @@ public sealed class SaveStoreRecoveryTests
         }
 
         Assert.Equal(before, Snapshot(folder.Root)); // nothing created, moved or rewritten
+    }
+
+    [Fact]
+    public void A_save_another_program_holds_locked_is_not_damage_and_stays_where_it_is()
+    {
+        using var folder = new SaveTestFolder();
+        string path = folder.PathOf("save.db");
+        // A rollback-journal file: the other program's exclusive lock keeps readers out as well as writers.
+        WriteSqlite(path, "PRAGMA user_version = 1", SchemaSql, "INSERT INTO prefs VALUES ('coins', 1, 900, NULL, NULL)");
+        using var other = SaveTestFolder.OpenRaw(path);
+        SaveTestFolder.Execute(other, "BEGIN EXCLUSIVE");
+        string[] before = Snapshot(folder.Root);
+
+        using (SaveStore store = SaveStore.Open(path, folder.Log))
+        {
+            Assert.Null(store.FilePath);
+            Assert.Equal(900, store.GetInt("coins")); // the progress is shown
+            Assert.Contains("another program is using it", store.RecoveryMessage);
+            Assert.Contains("nothing from this session will be saved", store.RecoveryMessage);
+            store.SetInt("coins", 3);
+            store.Commit();
+        }
+
+        Assert.Equal(before, Snapshot(folder.Root));
+        Assert.Empty(Directory.GetFiles(folder.Root, "*.corrupt-*"));
     }
 
     [Fact]
@@ -176,4 +257,39 @@ public sealed class SaveStoreRecoveryTests
             .Select(p => File.Exists(p) ? $"{p} {Convert.ToHexString(File.ReadAllBytes(p))}" : p)
             .Order(StringComparer.Ordinal)
             .ToArray();
+
+    /// <summary>chattr +i: a file that neither its owner nor root can rename or delete until it is undone.</summary>
+    private sealed class Immutable : IDisposable
+    {
+        private readonly List<string> _paths = [];
+
+        public bool Make(string path)
+        {
+            if (OperatingSystem.IsWindows() || Environment.UserName != "root" || !Chattr("+i", path))
+                return false;
+            _paths.Add(path);
+            return true;
+        }
+
+        public void Dispose()
+        {
+            foreach (string path in _paths)
+                Chattr("-i", path);
+        }
+
+        private static bool Chattr(string flag, string path)
+        {
+            try
+            {
+                using var p = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { UseShellExecute = false, RedirectStandardError = true });
+                if (p is null) return false;
+                p.WaitForExit();
+                return p.ExitCode == 0;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return false;
+            }
+        }
+    }
 }
