@@ -32,13 +32,13 @@ public sealed partial class DesktopHost : IDisposable
     private bool _multisampling;
     private FrameTimings _timings;
 
-    private DesktopHost(World world, DesktopHostOptions options, WindowSettings settings)
+    private DesktopHost(World world, DesktopHostOptions options, WindowSettings settings, FontSet fonts)
     {
         World = world;
         _options = options;
         _settings = settings;
         Renderer = new SceneRenderer(options.ShadowMapSize);
-        Ui = new UiRenderer(FontLocator.Find(options.FontPath, world.Log));
+        Ui = new UiRenderer(fonts);
         world.App.LinkOpener = uri => LinkOpener.Open(uri, failed => world.Jobs.AddJob(() => world.App.ReportLinkFailed(failed)));
         world.App.ClipboardWriter = Raylib.SetClipboardText;
     }
@@ -91,11 +91,20 @@ public sealed partial class DesktopHost : IDisposable
         var settings = WindowSettings.Load(world.Prefs);
         if (!options.PersistsWindowSettings)
             settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Fullscreen = options.Fullscreen ?? false };
+        FontSet? fonts = null;
         try
         {
             RaylibLog.Attach(world.Log);
-            if (!OpenWindow(options, ref settings, world.Prefs.HasKey(WindowSettings.MsaaKey), out failure)) return null;
-            var host = new DesktopHost(world, options, settings);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            // Started before the window so the glyph atlases are rasterised while it opens.
+            fonts = new FontSet(() => FontLocator.Find(options.FontPath, world.Log));
+            if (!OpenWindow(options, ref settings, world.Prefs.HasKey(WindowSettings.MsaaKey), out failure))
+            {
+                fonts.Dispose();
+                return null;
+            }
+            var host = new DesktopHost(world, options, settings, fonts);
+            fonts = null;
             host._windowMultisampled = host._multisampling = options.Msaa && settings.Msaa;
             world.App.GraphicsRenderer = GlDriver.RendererName();
             world.App.SoftwareRenderer = GlDriver.IsSoftware(world.App.GraphicsRenderer);
@@ -112,6 +121,7 @@ public sealed partial class DesktopHost : IDisposable
         }
         catch (DllNotFoundException e)
         {
+            fonts?.Dispose();
             failure = $"the raylib native library could not be loaded: {e.Message}";
             return null;
         }
@@ -119,11 +129,15 @@ public sealed partial class DesktopHost : IDisposable
 
     private static bool OpenWindow(DesktopHostOptions options, ref WindowSettings settings, bool msaaChosen, out string? failure)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!InitWindow(options, settings, out failure)) return false;
         // A software rasteriser spends more on the samples of a multisampled window than on the rest of the frame,
-        // and samples cannot be dropped from an open window: unless the player chose them, open it again without.
-        if (options.Msaa && settings.Msaa && !msaaChosen && GlDriver.IsSoftware(GlDriver.RendererName()))
+        // and a window only gets samples as it opens. Unless the player chose them, a renderer that looks like
+        // software before the window opens gets none; one that only shows what it is once open (the guess missed)
+        // costs a second window. A graphics card guessed wrong as software runs this session without samples, and
+        // the quality's choice opens the next one with them.
+        bool unchosen = options.Msaa && settings.Msaa && !msaaChosen;
+        if (unchosen && RendererGuess.LikelySoftware()) settings = settings with { Msaa = false };
+        if (!InitWindow(options, settings, out failure)) return false;
+        if (unchosen && settings.Msaa && GlDriver.IsSoftware(GlDriver.RendererName()))
         {
             using var hold = new DisplayHold();
             Raylib.CloseWindow();

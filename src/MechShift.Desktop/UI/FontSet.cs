@@ -3,31 +3,55 @@ using Raylib_cs;
 namespace MechShift.Desktop.UI;
 
 /// <summary>
-/// The UI's fonts at a ladder of pixel sizes, loaded on first use with bilinear filtering. Text is drawn
-/// from the smallest atlas at least as large as asked, so it is only ever scaled down a little and stays
-/// sharp at every window size. Without a TrueType file, raylib's built-in font is scaled instead.
-/// Main thread only.
+/// The UI's fonts at a ladder of pixel sizes with bilinear filtering. Text is drawn from the smallest atlas at
+/// least as large as asked, so it is only ever scaled down a little and stays sharp at every window size.
+/// Without a TrueType file, raylib's built-in font is scaled instead.
+/// Finding the faces and rasterising their atlases is main-memory work and starts on workers as the set is made
+/// (before the window opens, so it runs while the window does), largest atlases first; only making each texture
+/// is left to the window's thread, on first use. An atlas asked for before a worker reached it is rasterised there
+/// and then; one a worker is making is waited for. <see cref="Get"/> and the flags: window thread only.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     /// <summary>Atlas sizes in pixels; each step is about 1.4× the last.</summary>
     public static readonly int[] Sizes = [12, 16, 22, 30, 42, 58, 80, 112];
 
-    private static readonly int[] Codepoints = BuildCodepoints();
+    internal static readonly int[] Codepoints = BuildCodepoints();
 
-    private readonly string? _regularPath;
-    private readonly string? _boldPath;
-    private readonly FontAtlas?[] _regular = new FontAtlas?[Sizes.Length];
-    private readonly FontAtlas?[] _bold = new FontAtlas?[Sizes.Length];
+    // Slots: the regular face's sizes, then the bold face's. Workers take the largest first (they take longest,
+    // and the first screens draw their titles big), bold before regular (most of the UI is bold).
+    private static readonly int[] MakeOrder = BuildMakeOrder();
+
+    private readonly Lazy<FontFiles> _files;
+    private readonly Lazy<GlyphRaster?>[] _rasters = new Lazy<GlyphRaster?>[Sizes.Length * 2];
+    private readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length * 2];
+    private readonly Task[] _workers;
+    private int _nextJob;
+    private volatile bool _stopping;
     private FontAtlas? _builtIn;
 
-    public FontSet(FontFiles files)
+    /// <param name="locate">Finds the faces; called once, on a worker (it may start a process).</param>
+    public FontSet(Func<FontFiles> locate) : this(locate, Math.Clamp(Environment.ProcessorCount / 2, 1, 4))
     {
-        _regularPath = files.Regular;
-        _boldPath = files.Bold;
     }
 
-    public bool HasTrueType => _regularPath != null;
+    internal FontSet(Func<FontFiles> locate, int workers)
+    {
+        _files = new Lazy<FontFiles>(locate, LazyThreadSafetyMode.ExecutionAndPublication);
+        for (int i = 0; i < _rasters.Length; i++)
+        {
+            int slot = i;
+            _rasters[i] = new Lazy<GlyphRaster?>(() => Rasterise(slot), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        _workers = new Task[workers];
+        for (int w = 0; w < workers; w++)
+            _workers[w] = Task.Factory.StartNew(Work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    public bool HasTrueType => _files.Value.Regular != null;
+
+    /// <summary>Whether bold must be faked (drawn twice) because there is no bold face.</summary>
+    public bool FakesBold => _files.Value.Bold == null;
 
     /// <summary>Index into <see cref="Sizes"/> of the atlas to draw <paramref name="pixels"/>-pixel text from.</summary>
     public static int AtlasFor(float pixels)
@@ -40,20 +64,49 @@ internal sealed class FontSet : IDisposable
     public FontAtlas Get(float pixels, bool bold, out int atlasIndex)
     {
         atlasIndex = AtlasFor(pixels);
-        if (_regularPath == null) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false);
-        var table = bold && _boldPath != null ? _bold : _regular;
-        return table[atlasIndex] ??= Load(bold && _boldPath != null ? _boldPath : _regularPath, Sizes[atlasIndex]);
+        var files = _files.Value;
+        if (files.Regular == null) return BuiltIn;
+        int slot = (bold && files.Bold != null ? Sizes.Length : 0) + atlasIndex;
+        return _atlases[slot] ??= Upload(_rasters[slot].Value);
     }
 
-    /// <summary>Whether bold must be faked (drawn twice) because there is no bold face.</summary>
-    public bool FakesBold => _boldPath == null;
+    private FontAtlas BuiltIn => _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false);
 
-    private FontAtlas Load(string path, int size)
+    private FontAtlas Upload(GlyphRaster? raster) => raster == null ? BuiltIn : new FontAtlas(raster.Upload(), owned: true);
+
+    private GlyphRaster? Rasterise(int slot)
     {
-        var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (!Raylib.IsFontValid(font)) return _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new FontAtlas(font, owned: true);
+        var files = _files.Value;
+        string? path = slot < Sizes.Length ? files.Regular : files.Bold;
+        return path == null ? null : GlyphRaster.Make(path, Sizes[slot % Sizes.Length], Codepoints);
+    }
+
+    private void Work()
+    {
+        while (!_stopping)
+        {
+            int job = Interlocked.Increment(ref _nextJob) - 1;
+            if (job >= MakeOrder.Length) return;
+            try
+            {
+                _ = _rasters[MakeOrder[job]].Value;
+            }
+            catch (Exception)
+            {
+                // Kept by the lazy value: the window thread meets it when it asks for that atlas.
+            }
+        }
+    }
+
+    private static int[] BuildMakeOrder()
+    {
+        var order = new int[Sizes.Length * 2];
+        for (int i = 0, s = Sizes.Length - 1; s >= 0; s--)
+        {
+            order[i++] = Sizes.Length + s;
+            order[i++] = s;
+        }
+        return order;
     }
 
     /// <summary>Printable ASCII, Latin-1, and the symbols the game's texts use (€, •, …, arrows, ×, ✓, ★).</summary>
@@ -68,9 +121,14 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
+    /// <summary>Window thread, before the window closes: waits for the workers' atlas in hand, then frees everything.</summary>
     public void Dispose()
     {
-        foreach (var f in _regular) f?.Dispose();
-        foreach (var f in _bold) f?.Dispose();
+        _stopping = true;
+        Task.WaitAll(_workers);
+        foreach (var atlas in _atlases) atlas?.Dispose();
+        Array.Clear(_atlases);
+        foreach (var raster in _rasters)
+            if (raster.IsValueCreated) raster.Value?.Free();
     }
 }

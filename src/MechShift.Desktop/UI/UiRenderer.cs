@@ -21,7 +21,8 @@ public sealed unsafe partial class UiRenderer : IDisposable
     private bool _scissorOn;
     private ScreenRect _scissor;
 
-    public UiRenderer(FontFiles fonts) => _fonts = new FontSet(fonts);
+    /// <param name="fonts">Owned from here: disposed with the renderer.</param>
+    internal UiRenderer(FontSet fonts) => _fonts = fonts;
 
     public UiTheme Theme { get; set; } = UiTheme.Default;
 
