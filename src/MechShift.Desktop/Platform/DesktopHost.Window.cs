@@ -25,9 +25,10 @@ public sealed partial class DesktopHost
         {
             if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-            Raylib.SetTargetFPS(TargetFps(_options, value));
             _settings = _settings with { VSync = value };
             SaveWindowSettings();
+            _appliedFps = int.MinValue;
+            ApplyFrameCap();
         }
     }
 
@@ -62,10 +63,14 @@ public sealed partial class DesktopHost
         {
             FocusGained?.Invoke();
         }
+        World.App.ReportFocus(focused);
     }
 
     private void SaveWindowSettings()
     {
-        if (_options.PersistsWindowSettings) _settings.Save(World.Prefs);
+        if (!_options.PersistsWindowSettings) return;
+        _settings.Save(World.Prefs);
+        // The host's own writes are no requests to apply.
+        SeeDisplaySettings();
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class DesktopHost : IDisposable
         World = world;
         _options = options;
         _settings = settings;
+        SeeDisplaySettings();
         Renderer = new SceneRenderer(options.ShadowMapSize);
         Ui = new UiRenderer(fonts);
         world.App.LinkOpener = uri => LinkOpener.Open(uri, failed => world.Jobs.AddJob(() => world.App.ReportLinkFailed(failed)));
@@ -187,6 +188,7 @@ public sealed partial class DesktopHost : IDisposable
         UISystem.Of(World).ScreenSize = new Vector2(Width, Height);
         long start = Stopwatch.GetTimestamp();
         World.Frame(deltaSeconds);
+        ApplyDisplaySettings();
         _audio.Update(World);
         AfterWorldFrame?.Invoke(World);
         _timings.AddLogic(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

@@ -1,4 +1,5 @@
 using MechShift.Engine.Persistence;
+using MechShift.Engine.Platform;
 
 namespace MechShift.Desktop.Platform;
 
@@ -8,11 +9,11 @@ namespace MechShift.Desktop.Platform;
 /// </summary>
 public sealed record WindowSettings(int Width, int Height, bool Fullscreen, bool VSync, bool Msaa = true)
 {
-    public const string WidthKey = "Window.Width";
-    public const string HeightKey = "Window.Height";
-    public const string FullscreenKey = "Window.Fullscreen";
-    public const string VSyncKey = "Window.VSync";
-    public const string MsaaKey = "Window.Msaa";
+    public const string WidthKey = DisplayKeys.WindowWidth;
+    public const string HeightKey = DisplayKeys.WindowHeight;
+    public const string FullscreenKey = DisplayKeys.Fullscreen;
+    public const string VSyncKey = DisplayKeys.VSync;
+    public const string MsaaKey = DisplayKeys.Msaa;
 
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;

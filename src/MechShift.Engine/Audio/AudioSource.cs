@@ -64,6 +64,9 @@ public sealed partial class AudioSource : Behaviour
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     public bool IgnoreListenerVolume { get; set; }
+
+    /// <summary>The player's volume slider this source follows; the master volume applies to every channel.</summary>
+    public AudioChannel Channel { get; set; }
     public bool IgnoreListenerPause { get; set; }
 
     /// <summary>Gain 0–1.</summary>

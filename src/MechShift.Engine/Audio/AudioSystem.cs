@@ -60,6 +60,7 @@ public sealed class AudioSystem : IWorldSystem
     {
         float volume = source.Mute ? 0f : source.Volume * voice.VolumeScale;
         if (!source.IgnoreListenerVolume) volume *= Settings.Volume;
+        volume *= Settings.Mix(source.Channel);
         float pan = source.StereoPan;
         float blend = source.SpatialBlend;
         if (blend > 0f && TryGetEars(out var ears, out var right))

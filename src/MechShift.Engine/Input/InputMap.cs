@@ -9,13 +9,33 @@ public sealed class InputMap
     /// <summary>Stick values below this magnitude read 0; the rest is rescaled to start at 0.</summary>
     public float StickDeadZone { get; set; } = 0.2f;
 
+    /// <summary>The player's look gains: the mouse's and the right stick's, per axis (1 = as bound).</summary>
+    public float MouseSensitivityX { get; set; } = 1f;
+    public float MouseSensitivityY { get; set; } = 1f;
+    public float StickSensitivityX { get; set; } = 1f;
+    public float StickSensitivityY { get; set; } = 1f;
+
+    /// <summary>Flip the look axes (mouse and right stick): X turns the other way, Y looks down on up.</summary>
+    public bool InvertX { get; set; }
+    public bool InvertY { get; set; }
+
+    /// <summary>The player's gain of a source: sensitivity and inversion for the look inputs, 1 for the rest.</summary>
+    public float LookGain(in AxisSource s) => s.Kind switch
+    {
+        AxisSourceKind.MouseX => MouseSensitivityX * (InvertX ? -1f : 1f),
+        AxisSourceKind.MouseY => MouseSensitivityY * (InvertY ? -1f : 1f),
+        AxisSourceKind.Gamepad when s.PadAxis == GamepadAxis.RightX => StickSensitivityX * (InvertX ? -1f : 1f),
+        AxisSourceKind.Gamepad when s.PadAxis == GamepadAxis.RightY => StickSensitivityY * (InvertY ? -1f : 1f),
+        _ => 1f,
+    };
+
     /// <summary>A trigger counts as a held button from this much pressure.</summary>
     public float TriggerThreshold { get; set; } = 0.5f;
 
     /// <summary>
     /// The game's table: WASD and arrows (and the left stick) move; the mouse and right stick look;
     /// left mouse fires ("Fire1" and "Fire"), right mouse is "Fire2", Shift sprints, Space jumps,
-    /// Escape cancels, Enter submits.
+    /// Escape cancels, Enter submits, M mutes every sound.
     /// </summary>
     public static InputMap CreateDefault()
     {
@@ -32,6 +52,7 @@ public sealed class InputMap
         m.Buttons.Add(new ButtonBinding(InputNames.Jump, ButtonSource.Of(Key.Space), ButtonSource.Of(GamepadButton.A)));
         m.Buttons.Add(new ButtonBinding(InputNames.Cancel, ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
         m.Buttons.Add(new ButtonBinding(InputNames.Submit, ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Mute, ButtonSource.Of(Key.M)));
         return m;
     }
 }

@@ -18,4 +18,5 @@ public static class InputNames
     public const string Jump = "Jump";
     public const string Cancel = "Cancel";
     public const string Submit = "Submit";
+    public const string Mute = "Mute";
 }

@@ -191,10 +191,10 @@ public sealed partial class InputSystem
                         float k = (_keyHeld[(int)s.Positive] ? 1f : 0f) - (_keyHeld[(int)s.Negative] ? 1f : 0f);
                         digital += k;
                         break;
-                    case AxisSourceKind.MouseX: analog = Larger(analog, _mouseDelta.X * s.Scale); break;
-                    case AxisSourceKind.MouseY: analog = Larger(analog, -_mouseDelta.Y * s.Scale); break;
+                    case AxisSourceKind.MouseX: analog = Larger(analog, _mouseDelta.X * s.Scale * _map.LookGain(s)); break;
+                    case AxisSourceKind.MouseY: analog = Larger(analog, -_mouseDelta.Y * s.Scale * _map.LookGain(s)); break;
                     case AxisSourceKind.Wheel: analog = Larger(analog, _wheel * s.Scale); break;
-                    default: analog = Larger(analog, DeadZoned(_padAxes[(int)s.PadAxis]) * s.Scale); break;
+                    default: analog = Larger(analog, DeadZoned(_padAxes[(int)s.PadAxis]) * s.Scale * _map.LookGain(s)); break;
                 }
             }
         }

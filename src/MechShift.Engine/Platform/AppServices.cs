@@ -27,6 +27,20 @@ public sealed class AppServices(Log log, string dataFolder)
     /// <summary>The last text the game copied.</summary>
     public string? ClipboardText { get; private set; }
 
+    /// <summary>Whether the game's window has the keyboard focus; headless runs always have it.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>The window gained (true) or lost (false) the focus; main thread.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host's report of a focus change (a test may call it too).</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused == IsFocused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>

@@ -23,7 +23,9 @@ public sealed class Canvas : Behaviour
     public float ConstantScale { get; set; } = 1f;
 
     /// <summary>Screen pixels per reference pixel on a screen of this size.</summary>
-    public float ScaleFactor(Vector2 screen)
+    public float ScaleFactor(Vector2 screen) => FitFactor(screen) * (World.GetSystem<UISystem>()?.UserScale ?? 1f);
+
+    private float FitFactor(Vector2 screen)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScale;
         var r = ReferenceResolution;

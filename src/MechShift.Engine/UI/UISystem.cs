@@ -34,6 +34,18 @@ public sealed partial class UISystem : IWorldSystem
         set => _screen = value.X >= 1f && value.Y >= 1f && float.IsFinite(value.X) && float.IsFinite(value.Y) ? value : _screen;
     }
 
+    private float _userScale = 1f;
+
+    /// <summary>
+    /// The player's UI scale (0.5–2), multiplying every canvas's scale factor; the screens are laid out for 1 on
+    /// a 16:9 window.
+    /// </summary>
+    public float UserScale
+    {
+        get => _userScale;
+        set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
     /// <summary>Enabled canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -26,6 +26,9 @@ public class SoundManager : Behaviour
     public AudioClip? JetModeBG;
     public AudioClip[] Rewarded_Sound = Array.Empty<AudioClip>();
     public AudioClip? ButtonClick_Sound;
+
+    /// <summary>Spoken lines (the robot's after a kill), on the voice channel.</summary>
+    public AudioSource? Voice_AudioSource;
     public AudioClip? NextBtn_ClickSound;
 
     protected override void Awake() => Singleton.ClaimOrDestroy(ref instance, this, persistAcrossScenes: true);
@@ -33,7 +36,12 @@ public class SoundManager : Behaviour
     protected override void Start()
     {
         if (!ReferenceEquals(instance, this)) return;
-        if (Bg_AudioSource != null) Bg_AudioSource.IgnoreListenerVolume = true;
+        if (Bg_AudioSource != null)
+        {
+            Bg_AudioSource.IgnoreListenerVolume = true;
+            Bg_AudioSource.Channel = AudioChannel.Music;
+        }
+        if (Voice_AudioSource != null) Voice_AudioSource.Channel = AudioChannel.Voice;
         if (PrefKeys.IsMusic_Mute()) Bg_AudioSource?.Stop();
         if (PrefKeys.IsSound_Mute()) Listener.Volume = 0f;
     }
@@ -61,6 +69,14 @@ public class SoundManager : Behaviour
     public void PlaySound(AudioClip? audioClip)
     {
         if (audioClip != null) Sound_AudioSource?.PlayOneShot(audioClip);
+    }
+
+    /// <summary>A spoken line: on the voice channel (its own volume slider) when the scene gave one, else as a sound.</summary>
+    public void PlayVoice(AudioClip? audioClip)
+    {
+        if (audioClip == null) return;
+        if (Voice_AudioSource != null) Voice_AudioSource.PlayOneShot(audioClip);
+        else PlaySound(audioClip);
     }
 
     public void ButtonClickSound_Play() => PlaySound(ButtonClick_Sound);

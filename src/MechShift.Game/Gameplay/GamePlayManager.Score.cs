@@ -28,7 +28,7 @@ public partial class GamePlayManager
     public void EnemyKilled()
     {
         PrefKeys.Add(TotalEnemiesKillsKey, 1);
-        if (Sound != null && PlayerRobotVo.Length > 0) Sound.PlaySound(PlayerRobotVo[World.Random.Range(0, PlayerRobotVo.Length)]);
+        if (Sound != null && PlayerRobotVo.Length > 0) Sound.PlayVoice(PlayerRobotVo[World.Random.Range(0, PlayerRobotVo.Length)]);
         pointsScored += KillPoints;
         CoinsEarned(KillCoins);
         PrefKeys.Add(EnemyKillScoreKey, 1);

@@ -1,6 +1,7 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
+using MechShift.Game.Core.Settings;
 using MechShift.Game.Services;
 using MechShift.Kits.Ads;
 using MechShift.Kits.Vehicles;
@@ -40,6 +41,20 @@ public class GamePlay_UiManager : Behaviour
     public VehicleSettings? vehicleSettings;
 
     protected override void Awake() => Singleton.ClaimOrDestroy(ref instance, this);
+
+    protected override void OnEnable() => World.App.FocusChanged += OnFocusChanged;
+    protected override void OnDisable() => World.App.FocusChanged -= OnFocusChanged;
+
+    /// <summary>A level left running behind another window pauses, when the player's setting says so.</summary>
+    private void OnFocusChanged(bool focused)
+    {
+        if (focused || !ReferenceEquals(instance, this) || Time.TimeScale <= 0f) return;
+        if (!GameSettings.instance.Alive() || !GameSettings.instance!.PauseOnFocusLoss) return;
+        if (PausePanel == null || PausePanel.ActiveSelf || IsShown(CompletePanel) || IsShown(FailedPanel)) return;
+        GamePause();
+    }
+
+    private static bool IsShown(GameObject? go) => go.Alive() && go!.ActiveInHierarchy;
 
     public void GamePause()
     {

@@ -45,6 +45,7 @@ public class ShopHandler : Behaviour
         if (music.Alive())
         {
             music.IgnoreListenerVolume = true;
+            music.Channel = AudioChannel.Music;
             if (PrefKeys.IsMusic_Mute()) { if (music.IsPlaying) music.Stop(); }
             else if (!music.IsPlaying)
             {

@@ -42,7 +42,7 @@ public sealed partial class CameraRig
         {
             var ct = Camera.Transform;
             ct.SetPositionAndRotation(_pivot + offset + Vector3.Transform(ShakeOffset, rotation), rotation);
-            Camera.FieldOfView = _fov;
+            Camera.FieldOfView = CameraComfort.Of(World).Widen(_fov);
         }
     }
 

@@ -8,7 +8,8 @@ namespace MechShift.Kits.Cameras;
 /// the running one-shot shakes (<see cref="ShakeOnce"/>: magnitude, roughness, fade in, fade out) plus
 /// <see cref="Offset"/>, which game code may set directly. A shake is smooth noise: roughness is its frequency
 /// (Hz), magnitude × <see cref="PositionInfluence"/> its size in metres, scaled by an envelope that rises over
-/// the fade-in and dies over the fade-out. Scaled time, so a paused game stops shaking. Allocation-free.
+/// the fade-in and dies over the fade-out, and the whole offset by the player's <see cref="CameraComfort.ShakeScale"/>.
+/// Scaled time, so a paused game stops shaking. Allocation-free.
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
@@ -107,9 +108,11 @@ public sealed class CameraShake : Behaviour
             sum += noise * PositionInfluence * (s.Magnitude * envelope);
         }
         ShakeSum = sum;
+        // The player's shake setting scales everything this component moves, scripted jolts included.
+        float comfort = CameraComfort.Of(World).ShakeScale;
         if (rig != null && rig.GameObject.Alive())
         {
-            rig.ShakeOffset = Offset + sum;
+            rig.ShakeOffset = (Offset + sum) * comfort;
         }
         else if (target != null && target.GameObject.Alive())
         {
@@ -118,7 +121,7 @@ public sealed class CameraShake : Behaviour
                 _targetRest = target.LocalPosition;
                 _targetRestKnown = true;
             }
-            target.LocalPosition = _targetRest + Offset + sum;
+            target.LocalPosition = _targetRest + (Offset + sum) * comfort;
         }
     }
 

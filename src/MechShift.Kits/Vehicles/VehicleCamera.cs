@@ -123,7 +123,7 @@ public sealed class VehicleCamera : Behaviour
         var eye = pivot + dir * _reach;
         var look = pivot - back * LookAhead;
         Camera.Transform.SetPositionAndRotation(eye, Transform.LookRotation(look - eye, Vector3.UnitY));
-        Camera.FieldOfView = _fov;
+        Camera.FieldOfView = Cameras.CameraComfort.Of(World).Widen(_fov);
     }
 
     /// <summary>A bus or a tank is framed from farther and higher than a car, by how much bigger its body's box is.</summary>

@@ -38,6 +38,7 @@ public static class OpeningCutsceneScene
         var story = new GameObject(nameof(CutSceneEvent.CutSceneSCript));
         var voice = story.AddComponent<AudioSource>();
         voice.PlayOnAwake = false;
+        voice.Channel = AudioChannel.Voice;
         var opening = story.AddComponent<StartingCutScene>();
         opening.TextString = StoryScript.Lines.Select(l => l.Text).ToArray();
         opening.VO = Enumerable.Range(0, StoryScript.Lines.Length).Select(SoundKit.VoiceLine).ToArray();
@@ -46,6 +47,7 @@ public static class OpeningCutsceneScene
         music.Clip = SoundKit.RobotMusic;
         music.Loop = true;
         music.Volume = 0.45f;
+        music.Channel = AudioChannel.Music;
 
         var screen = BuildScreen(opening);
         var director = new GameObject("CutSceneEvent");

@@ -3,6 +3,7 @@ using MechShift.Content.Tables;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;
+using MechShift.Game.Core.Settings;
 using MechShift.Game.Menus;
 using MechShift.Kits.Vehicles;
 using static MechShift.Content.Scenes.Shared.UiFactory;
@@ -38,7 +39,9 @@ public static partial class MainMenuScene
             graphics.Quality_Ticks[n] = Choice(card, $"GraphicsBtn_click({n})", q.ToString().ToUpperInvariant(), 3, n, qualities.Length,
                 () => graphics.GraphicsBtn_click(n), $"Quality_Ticks[{n}]");
         }
-        Button(card, "SettingSaveClick", "SAVE", Bottom, V(0f, -44f), V(360f, 110f), ButtonStyle.Primary, Key.Escape, menu.SettingSaveClick, 44f);
+        Button(card, "SettingSaveClick", "SAVE", Bottom, V(220f, -44f), V(360f, 110f), ButtonStyle.Primary, Key.Escape, menu.SettingSaveClick, 44f);
+        Button(card, nameof(SettingsScreen.Open), "ALL SETTINGS", Bottom, V(-220f, -44f), V(420f, 110f), ButtonStyle.Secondary, null,
+            () => SettingsScreen.instance?.Open(), 38f);
         return panel;
     }
 

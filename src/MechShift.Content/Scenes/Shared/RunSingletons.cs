@@ -40,6 +40,7 @@ public static class RunSingletons
         CreateSound(root.Transform);
         CreateDeviceTier(root.Transform);
         CreateInApps(root.Transform);
+        SettingsPanel.Build(root.Transform);
         Child(root.Transform, "InApp_Review").AddComponent<InApp_Review>();
         // It makes its own object outlive scene loads, so it stands alone rather than under this root.
         new GameObject(world, nameof(MessagingCustomManager)).AddComponent<MessagingCustomManager>();
@@ -55,6 +56,11 @@ public static class RunSingletons
         music.PlayOnAwake = false;
         music.Loop = true;
         music.Volume = 0.7f;
+        music.Channel = AudioChannel.Music;
+        var voice = Child(go.Transform, "Voice_AudioSource").AddComponent<AudioSource>();
+        voice.PlayOnAwake = false;
+        voice.Channel = AudioChannel.Voice;
+        sound.Voice_AudioSource = voice;
         sound.Sound_AudioSource = effects;
         sound.Bg_AudioSource = music;
         RunAudio.Fill(sound);

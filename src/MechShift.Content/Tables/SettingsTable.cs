@@ -1,0 +1,81 @@
+using MechShift.Engine.Platform;
+using MechShift.Game.Core;
+using MechShift.Game.Core.Settings;
+using static MechShift.Game.Core.Settings.SettingPage;
+
+namespace MechShift.Content.Tables;
+
+/// <summary>
+/// Every setting of the settings screen, page by page in the order shown: the screen builds one control per row
+/// and the game applies each row's key. To add a setting, add a row here (its key in <see cref="SettingKeys"/> when
+/// the game applies it, else read it where it matters); the screen and the tests pick it up.
+/// </summary>
+public static class SettingsTable
+{
+    private static readonly string[] OffOn = ["OFF", "ON"];
+    private static readonly string[] OnOff = ["ON", "OFF"];
+
+    /// <summary>Window sizes offered, width × 10000 + height.</summary>
+    public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1366, 768), (1600, 900), (1920, 1080), (2560, 1440)];
+
+    public static readonly SettingRow[] Rows =
+    [
+        // Borderless is the fullscreen that never changes the monitor's mode, so switching is instant and safe.
+        new(DisplayKeys.Fullscreen, Video, "DISPLAY MODE", 0) { Options = ["WINDOWED", "FULLSCREEN"], ConfirmDisplay = true },
+        // The usual 16:9 sizes from the smallest the HUD is laid out for; a dragged size shows as it is.
+        new(SettingKeys.WindowSize, Video, "WINDOW SIZE", SettingKeys.EncodeSize(1280, 720))
+        {
+            Options = [.. WindowSizes.Select(s => $"{s.Width} × {s.Height}")],
+            Values = [.. WindowSizes.Select(s => SettingKeys.EncodeSize(s.Width, s.Height))],
+            ConfirmDisplay = true,
+        },
+        // On by default: no tearing, and no frames drawn that the monitor never shows.
+        new(DisplayKeys.VSync, Video, "VERTICAL SYNC", 1) { Options = OffOn },
+        // The monitor's rate is what most players want; the fixed ones save power or suit a slow machine.
+        new(DisplayKeys.FpsCap, Video, "FRAME RATE CAP", DisplayKeys.FpsCapMonitor)
+        {
+            Options = ["MONITOR", "30", "60", "120", "OFF", "CUSTOM"],
+            Values = [DisplayKeys.FpsCapMonitor, 30, 60, 120, 0, DisplayKeys.FpsCapCustom],
+        },
+        // A game behind other windows needs few frames; 15 keeps it alive at a fraction of the power.
+        new(DisplayKeys.FpsBackground, Video, "CAP IN BACKGROUND", 15) { Options = ["SAME", "30", "15", "5"], Values = [0, 30, 15, 5] },
+        // The screens fill a 16:9 window at 100 %; smaller leaves more of the view free.
+        new(SettingKeys.UiScale, Video, "UI SCALE", 100) { Min = 50, Max = 100, Step = 5 },
+        // The default is the machine's (device tier, software renderer); shown as the quality in force.
+        new(GraphicsQualitySetting.PrefKey, Video, "GRAPHICS QUALITY", (int)GraphicsQuality.Medium) { Options = ["LOW", "MEDIUM", "HIGH", "SOFTWARE"] },
+        // Only under a CUSTOM frame rate cap (last, so its place stays free otherwise); 10 to 360 covers every monitor sold today.
+        new(DisplayKeys.FpsCustom, Video, "CUSTOM CAP", 90) { Min = 10, Max = 360, Step = 10, Unit = " fps", ShownWhenKey = DisplayKeys.FpsCap, ShownWhenValue = DisplayKeys.FpsCapCustom },
+
+        // Full volume by default; the mix is the player's.
+        new(SettingKeys.MasterVolume, SettingPage.Audio, "MASTER VOLUME", 100),
+        new(SettingKeys.MusicVolume, SettingPage.Audio, "MUSIC VOLUME", 100),
+        new(SettingKeys.EffectsVolume, SettingPage.Audio, "EFFECTS VOLUME", 100),
+        new(SettingKeys.VoiceVolume, SettingPage.Audio, "VOICE VOLUME", 100),
+        // Quieter, not silent, behind other windows: the player still hears that the game runs.
+        new(SettingKeys.BackgroundVolume, SettingPage.Audio, "VOLUME IN BACKGROUND", 30),
+        // The same flags as the main menu's music and sound buttons (1 = muted).
+        new(PrefKeys.Music_Mute, SettingPage.Audio, "MUSIC", 0) { Options = OnOff },
+        new(PrefKeys.Sound_Mute, SettingPage.Audio, "SOUND", 0) { Options = OnOff },
+        // Also toggled by the mute key at any time.
+        new(SettingKeys.MuteAll, SettingPage.Audio, "MUTE EVERYTHING", 0) { Options = OffOn },
+
+        // The on-screen vehicle controls of the main menu's settings (0 arrows, 1 wheel, 2 tilt).
+        new(PrefKeys.Vhc_Controls, Controls, "ON-SCREEN DRIVING", 0) { Options = ["ARROWS", "WHEEL", "TILT"] },
+        // 100 % is the look speed the cameras are tuned for; a quarter to three times covers slow and fast mice.
+        new(SettingKeys.MouseSensitivityX, Controls, "MOUSE SPEED X", 100) { Min = 25, Max = 300, Step = 25 },
+        new(SettingKeys.MouseSensitivityY, Controls, "MOUSE SPEED Y", 100) { Min = 25, Max = 300, Step = 25 },
+        new(SettingKeys.StickSensitivityX, Controls, "STICK SPEED X", 100) { Min = 25, Max = 300, Step = 25 },
+        new(SettingKeys.StickSensitivityY, Controls, "STICK SPEED Y", 100) { Min = 25, Max = 300, Step = 25 },
+        new(SettingKeys.InvertX, Controls, "INVERT LOOK X", 0) { Options = OffOn },
+        new(SettingKeys.InvertY, Controls, "INVERT LOOK Y", 0) { Options = OffOn },
+        // 20 % hides the drift of a worn stick; up to half for very worn ones.
+        new(SettingKeys.DeadZone, Controls, "STICK DEAD ZONE", 20) { Min = 0, Max = 50, Step = 5 },
+
+        // Shakes as designed by default; 0 stops every one of them.
+        new(SettingKeys.CameraShake, Comfort, "CAMERA SHAKE", 100) { Step = 10 },
+        // Wider views help players who feel sick with a narrow one; the game's angles at 100 %.
+        new(SettingKeys.FieldOfView, Comfort, "FIELD OF VIEW", 100) { Min = 80, Max = 130, Step = 5 },
+        // On: a game left for another window waits for the player.
+        new(SettingKeys.PauseOnFocusLoss, Comfort, "PAUSE IN BACKGROUND", 1) { Options = OffOn },
+    ];
+}

@@ -1,0 +1,94 @@
+using MechShift.Engine.Platform;
+using Raylib_cs;
+
+namespace MechShift.Desktop.Platform;
+
+/// <summary>
+/// The display settings the game's settings screen writes to the save store, applied when they change: window
+/// or borderless fullscreen, the window's size, vertical sync and the frame caps (in front and in the background).
+/// Only a change of a stored value is applied, so a run whose command line chose the window keeps it until the
+/// player changes the setting.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    private int _seenFullscreen, _seenVSync, _seenWidth, _seenHeight;
+    private int _appliedFps = int.MinValue;
+
+    /// <summary>The frame cap set now (0 = none); tests read it.</summary>
+    public int FrameCap => _appliedFps;
+
+    private void SeeDisplaySettings()
+    {
+        var p = World.Prefs;
+        _seenFullscreen = p.GetInt(DisplayKeys.Fullscreen, 0);
+        _seenVSync = p.GetInt(DisplayKeys.VSync, 1);
+        _seenWidth = p.GetInt(DisplayKeys.WindowWidth, WindowSettings.DefaultWidth);
+        _seenHeight = p.GetInt(DisplayKeys.WindowHeight, WindowSettings.DefaultHeight);
+    }
+
+    private void ApplyDisplaySettings()
+    {
+        var p = World.Prefs;
+        int fullscreen = p.GetInt(DisplayKeys.Fullscreen, 0);
+        if (fullscreen != _seenFullscreen)
+        {
+            _seenFullscreen = fullscreen;
+            if ((fullscreen != 0) != IsFullscreen) ToggleFullscreen();
+        }
+        int vsync = p.GetInt(DisplayKeys.VSync, 1);
+        if (vsync != _seenVSync)
+        {
+            _seenVSync = vsync;
+            if ((vsync != 0) != VSync) VSync = vsync != 0;
+        }
+        int width = p.GetInt(DisplayKeys.WindowWidth, WindowSettings.DefaultWidth), height = p.GetInt(DisplayKeys.WindowHeight, WindowSettings.DefaultHeight);
+        if (width != _seenWidth || height != _seenHeight)
+        {
+            _seenWidth = width;
+            _seenHeight = height;
+            ResizeWindow(width, height);
+        }
+        ApplyFrameCap();
+    }
+
+    private void ResizeWindow(int width, int height)
+    {
+        width = Math.Clamp(width, WindowSettings.MinWidth, WindowSettings.MaxSide);
+        height = Math.Clamp(height, WindowSettings.MinHeight, WindowSettings.MaxSide);
+        // Borderless fullscreen takes the monitor's size; the window gets the size when the player leaves it.
+        if (IsFullscreen || (width == Width && height == Height)) return;
+        _settleFrames = 5;
+        Raylib.SetWindowSize(width, height);
+        _settings = _settings with { Width = width, Height = height };
+    }
+
+    /// <summary>The frame cap in force: the command line's, else the player's (a lower one in the background); unpaced runs draw as fast as they can.</summary>
+    private void ApplyFrameCap()
+    {
+        int fps = FrameCapNow();
+        if (fps == _appliedFps) return;
+        _appliedFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
+
+    private int FrameCapNow()
+    {
+        if (_options.FpsMax is { } cap) return cap;
+        if (!_options.Paced) return 0;
+        var p = World.Prefs;
+        int monitor = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (monitor <= 0) monitor = 60;
+        int chosen = p.GetInt(DisplayKeys.FpsCap, DisplayKeys.FpsCapMonitor);
+        int fps = chosen switch
+        {
+            DisplayKeys.FpsCapMonitor => monitor,
+            DisplayKeys.FpsCapCustom => Math.Clamp(p.GetInt(DisplayKeys.FpsCustom, 90), 10, 1000),
+            <= 0 => 0,
+            _ => Math.Min(chosen, 1000),
+        };
+        if (_focused) return fps;
+        int background = p.GetInt(DisplayKeys.FpsBackground, 15);
+        if (background <= 0) return fps;
+        return fps == 0 ? background : Math.Min(fps, background);
+    }
+}

@@ -1,0 +1,168 @@
+using MechShift.Content.Scenes.GamePlay;
+using MechShift.Content.Scenes.MainMenu;
+using MechShift.Content.Tables;
+using MechShift.Engine.Audio;
+using MechShift.Engine.Platform;
+using MechShift.Engine.UI;
+using MechShift.Game.Core.Settings;
+using MechShift.Game.Gameplay;
+using MechShift.Kits.Cameras;
+
+namespace MechShift.Content.Tests.Scenes;
+
+public sealed class SettingsScreenTests
+{
+    [Fact]
+    public void Every_setting_key_has_one_control_on_its_page_and_every_applied_key_a_row()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
+        w.Frames(2);
+        var screen = w.Only<SettingsScreen>();
+        var keys = SettingsTable.Rows.Select(r => r.Key).ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        foreach (var row in SettingsTable.Rows)
+        {
+            var controls = screen.Controls.Where(c => c!.Key == row.Key).ToList();
+            var control = Assert.Single(controls)!;
+            Assert.True(control.Transform.IsChildOf(screen.Pages[(int)row.Page]!.Transform), row.Key + " on its page");
+            Assert.True(row.IsChoice ? control.stepper != null : control.slider != null, row.Key + " control kind");
+            Assert.True(row.IsChoice || (row.Min < row.Max && (row.Max - row.Min) % row.Step == 0), row.Key + " range in whole steps");
+            Assert.Contains(row.Sanitize(row.Default), row.IsChoice ? row.Values.DefaultIfEmpty().Concat(Enumerable.Range(0, row.Options.Length)) : [row.Default]);
+        }
+        foreach (var key in SettingKeys.Applied) Assert.Contains(key, keys);
+    }
+
+    [Fact]
+    public void Keys_alone_reach_the_screen_from_the_main_menu_change_a_setting_and_it_survives_a_restart()
+    {
+        using var data = new TempFolder();
+        using (var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name, dataFolder: data.Path))
+        {
+            w.Frames(2);
+            // The main menu's settings key, then Tab to the first control of its panel and on to ALL SETTINGS.
+            w.Run("""
+                key O tap
+                frames 2
+                expect active SettingPanel true
+                """);
+            var open = w.One("SettingPanel/Card/Open").GetComponent<Button>()!;
+            for (int i = 0; i < 20 && !open.IsFocused; i++) w.Run("key Tab tap\nframes 2");
+            Assert.True(open.IsFocused, "Tab reaches ALL SETTINGS");
+            w.Run("""
+                key Enter tap
+                frames 2
+                expect active SettingsScreen true
+                key Digit2 tap
+                frames 2
+                """);
+            var screen = w.Only<SettingsScreen>();
+            Assert.Equal((int)SettingPage.Audio, screen.CurrentPage);
+            // Focus starts on the master volume: two steps left is 90 %.
+            w.Run("""
+                key Left tap
+                frames 2
+                key Left tap
+                frames 2
+                """);
+            Assert.Equal(90, w.World.Prefs.GetInt(SettingKeys.MasterVolume, -1));
+            Assert.Equal(0.9f, AudioSystem.Of(w.World).Settings.Master, 3);
+            w.Run("""
+                key Escape tap
+                frames 2
+                expect active SettingsScreen false
+                """);
+            Assert.Same(open, UISystem.Of(w.World).Focused);
+        }
+
+        using var again = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name, dataFolder: data.Path);
+        again.Frames(2);
+        Assert.Equal(90, again.Only<GameSettings>().Get(SettingKeys.MasterVolume));
+        Assert.Equal(0.9f, AudioSystem.Of(again.World).Settings.Master, 3);
+    }
+
+    [Theory]
+    [InlineData(SettingKeys.MusicVolume, AudioChannel.Music, 40)]
+    [InlineData(SettingKeys.EffectsVolume, AudioChannel.Effects, 25)]
+    [InlineData(SettingKeys.VoiceVolume, AudioChannel.Voice, 0)]
+    public void Each_volume_applies_live_to_its_channel_only(string key, AudioChannel channel, int percent)
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
+        w.Frames(2);
+        w.Only<GameSettings>().Set(key, percent);
+        var mix = AudioSystem.Of(w.World).Settings;
+        foreach (var c in Enum.GetValues<AudioChannel>()) Assert.Equal(c == channel ? percent / 100f : 1f, mix.Mix(c), 3);
+        // The background gain only while the window is behind others.
+        w.World.App.ReportFocus(false);
+        Assert.Equal(percent / 100f * 0.3f, mix.Mix(channel), 3);
+        w.World.App.ReportFocus(true);
+        w.World.Input.ForceButton(Engine.Input.InputNames.Mute, true);
+        w.Frames(2);
+        Assert.Equal(0f, mix.Mix(AudioChannel.Music));
+        Assert.Equal(1, w.World.Prefs.GetInt(SettingKeys.MuteAll, 0));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_display_change_goes_back_after_fifteen_seconds_unless_kept(bool keep)
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
+        w.Frames(2);
+        var screen = w.Only<SettingsScreen>();
+        screen.Open();
+        w.Frames(1);
+        // Focus is on the display mode: Enter picks the next, fullscreen.
+        w.Run("""
+            key Enter tap
+            frames 2
+            expect active ConfirmPanel true
+            """);
+        Assert.Equal(1, w.World.Prefs.GetInt(DisplayKeys.Fullscreen, 0));
+        if (keep) w.Run("key Enter tap\nframes 2");
+        w.Seconds(SettingsScreen.ConfirmSeconds - 1f);
+        Assert.Equal(1, w.World.Prefs.GetInt(DisplayKeys.Fullscreen, 0));
+        w.Seconds(2f);
+        Assert.Equal(keep ? 1 : 0, w.World.Prefs.GetInt(DisplayKeys.Fullscreen, 0));
+        Assert.False(w.IsShown("ConfirmPanel"));
+    }
+
+    [Fact]
+    public void The_shake_setting_at_zero_stops_every_shake_of_the_level_camera()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Frames(10);
+        w.Only<GameSettings>().Set(SettingKeys.CameraShake, 0);
+        var rig = RenderRegistryMainRig(w);
+        Combat_Shake(w, rig);
+        Assert.Equal(System.Numerics.Vector3.Zero, rig.ShakeOffset);
+
+        w.Only<GameSettings>().Set(SettingKeys.CameraShake, 100);
+        Combat_Shake(w, rig);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, rig.ShakeOffset);
+    }
+
+    private static CameraRig RenderRegistryMainRig(TestWorld w) =>
+        Engine.Rendering.RenderRegistry.Of(w.World).MainCamera!.GameObject.GetComponentInParent<CameraRig>()!;
+
+    // Both kinds of shake at once: the combat jolt and a one-shot shake, then a few frames into them.
+    private static void Combat_Shake(TestWorld w, CameraRig rig)
+    {
+        Game.Combat.CameraShake1.shakeDuration = 1f;
+        CameraShake.For(rig).ShakeOnce(4f, 4f, 0.05f, 1f);
+        w.Frames(6);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_level_pauses_when_the_window_loses_the_focus_if_the_setting_says_so(int setting, bool pauses)
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Frames(5);
+        w.Only<GameSettings>().Set(SettingKeys.PauseOnFocusLoss, setting);
+        w.World.App.ReportFocus(false);
+        w.Frames(1);
+        Assert.Equal(pauses, w.IsShown(nameof(GamePlay_UiManager.PausePanel)));
+        Assert.Equal(pauses ? 0f : 1f, w.World.Time.TimeScale);
+    }
+}
