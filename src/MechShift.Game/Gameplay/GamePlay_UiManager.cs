@@ -63,6 +63,12 @@ public class GamePlay_UiManager : Behaviour
         PausePanel?.SetActive(true);
     }
 
+    /// <summary>The settings screen over the pause menu; closing it comes back here.</summary>
+    public void OpenSettings()
+    {
+        if (SettingsScreen.instance.Alive()) SettingsScreen.instance!.Open();
+    }
+
     public void GameResume()
     {
         SoundManager.Click();

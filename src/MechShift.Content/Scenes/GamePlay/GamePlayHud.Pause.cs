@@ -2,7 +2,6 @@ using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;
-using MechShift.Game.Core.Settings;
 using MechShift.Game.Gameplay;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
@@ -32,8 +31,8 @@ public static partial class GamePlayHud
             Key.R, ui.GameRestart, pivot: TopLeft);
         Button(pt, nameof(GamePlay_UiManager.HomeBtn), "MAIN MENU", Center, OnCard(cardSize, TopLeft, V(60f, 452f)), V(440f, 104f), ButtonStyle.Quiet,
             Key.H, ui.HomeBtn, pivot: TopLeft);
-        Button(pt, nameof(SettingsScreen.Open), "SETTINGS", Center, OnCard(cardSize, TopLeft, V(60f, 584f)), V(440f, 104f), ButtonStyle.Quiet,
-            Key.O, () => SettingsScreen.instance?.Open(), pivot: TopLeft);
+        Button(pt, nameof(GamePlay_UiManager.OpenSettings), "SETTINGS", Center, OnCard(cardSize, TopLeft, V(60f, 584f)), V(440f, 104f), ButtonStyle.Quiet,
+            Key.O, ui.OpenSettings, pivot: TopLeft);
 
         var help = Panel(card, "Controls", TopRight, V(-50f, 40f), V(580f, 640f), HudPalette.PanelRaised, 28f).Transform;
         Label(help, "Caption", "CONTROLS", Top, V(0f, 20f), V(500f, 56f), 34f, HudPalette.Gold);
