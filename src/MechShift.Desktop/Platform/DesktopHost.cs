@@ -136,8 +136,18 @@ public sealed partial class DesktopHost : IDisposable
         // costs a second window. A graphics card guessed wrong as software runs this session without samples, and
         // the quality's choice opens the next one with them.
         bool unchosen = options.Msaa && settings.Msaa && !msaaChosen;
-        if (unchosen && RendererGuess.LikelySoftware()) settings = settings with { Msaa = false };
-        if (!InitWindow(options, settings, out failure)) return false;
+        if (unchosen)
+        {
+            // The guess's connection stays open until the window has its own: were it the server's last client,
+            // closing it would reset the server under the window being opened.
+            using var hold = new DisplayHold();
+            if (RendererGuess.LikelySoftware(hold.Display)) settings = settings with { Msaa = false };
+            if (!InitWindow(options, settings, out failure)) return false;
+        }
+        else if (!InitWindow(options, settings, out failure))
+        {
+            return false;
+        }
         if (unchosen && settings.Msaa && GlDriver.IsSoftware(GlDriver.RendererName()))
         {
             using var hold = new DisplayHold();

@@ -24,6 +24,9 @@ internal sealed partial class DisplayHold : IDisposable
         }
     }
 
+    /// <summary>The connection held (an Xlib Display*), or 0.</summary>
+    public nint Display => _display;
+
     public void Dispose()
     {
         if (_display == 0) return;

@@ -13,27 +13,12 @@ internal static partial class RendererGuess
 {
     private static readonly string[] SoftwareDrivers = ["llvmpipe", "softpipe", "swr", "swrast", "kms_swrast"];
 
-    public static bool LikelySoftware()
+    /// <param name="display">An open X connection (<see cref="DisplayHold.Display"/>), or 0.</param>
+    public static bool LikelySoftware(nint display)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return false;
-        nint display;
-        try
-        {
-            display = XOpenDisplay(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return SaysSoftware(Environment.GetEnvironmentVariable);
-        }
         if (display == 0) return SaysSoftware(Environment.GetEnvironmentVariable);
-        try
-        {
-            return LikelySoftware(Environment.GetEnvironmentVariable, name => XQueryExtension(display, name, out _, out _, out _) != 0, HasRenderNode());
-        }
-        finally
-        {
-            XCloseDisplay(display);
-        }
+        return LikelySoftware(Environment.GetEnvironmentVariable, name => XQueryExtension(display, name, out _, out _, out _) != 0, HasRenderNode());
     }
 
     /// <param name="hasExtension">Whether the X server offers the named extension.</param>
@@ -70,12 +55,6 @@ internal static partial class RendererGuess
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }
