@@ -70,7 +70,8 @@ public sealed unsafe partial class UiRenderer : IDisposable
         float radius = image.CornerRadius * n.Scale;
         if (fill >= 1f)
         {
-            FillRect(r, radius, color);
+            if (image.Rotation != 0f) FillTurned(r, image.Rotation, color);
+            else FillRect(r, radius, color);
             return;
         }
         // Partial fills cut the whole shape with a scissor, so rounded ends stay round.
@@ -193,6 +194,14 @@ public sealed unsafe partial class UiRenderer : IDisposable
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
         if (radius < 0.75f) Raylib.DrawRectangleRec(rec, color);
         else Raylib.DrawRectangleRounded(rec, UiTheme.Roundness(radius, r.Width, r.Height), Segments(radius), color);
+    }
+
+    /// <summary>A rectangle turned about its centre (raylib turns clockwise on screen for positive degrees).</summary>
+    private static void FillTurned(in ScreenRect r, float degrees, Raylib_cs.Color color)
+    {
+        var c = r.Center;
+        var rec = new Rectangle(c.X, c.Y, r.Width, r.Height);
+        Raylib.DrawRectanglePro(rec, new Vector2(r.Width * 0.5f, r.Height * 0.5f), degrees, color);
     }
 
     private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 4, 16);

@@ -35,6 +35,22 @@ public sealed class Camera : Behaviour
     public Matrix4x4 Projection(float aspect) =>
         Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathF.PI / 180f, aspect, NearClip, FarClip);
 
+    /// <summary>
+    /// Where a world point shows, as a share of the screen (0–1, +X right, +Y down); false when it is behind the
+    /// camera (the share is then meaningless).
+    /// </summary>
+    public bool WorldToViewport(Vector3 world, float aspect, out Vector2 viewport)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), View * Projection(aspect));
+        if (clip.W <= NearClip * 0.5f)
+        {
+            viewport = default;
+            return false;
+        }
+        viewport = new Vector2((clip.X / clip.W + 1f) * 0.5f, (1f - clip.Y / clip.W) * 0.5f);
+        return true;
+    }
+
     /// <summary>Whether a world box could be in this camera's view frustum (conservative).</summary>
     public bool CanSee(in Bounds b, float aspect)
     {

@@ -24,6 +24,12 @@ public class Image : Graphic
     /// <summary>Corner radius in reference pixels.</summary>
     public float CornerRadius { get; set; }
 
+    /// <summary>
+    /// Degrees the image turns clockwise on screen about its rectangle's centre (map roads, a marker's cross).
+    /// Drawing only: layout and hit tests keep the upright rectangle. A turned image is drawn square-cornered.
+    /// </summary>
+    public float Rotation { get; set; }
+
     /// <summary>Keep the sprite's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 }

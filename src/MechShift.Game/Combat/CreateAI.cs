@@ -38,6 +38,12 @@ public partial class CreateAI : Behaviour
 
     public int selectedCount;
 
+    /// <summary>Levels (counted from the first) in which no soldier is made within <see cref="calmClearance"/> of the player.</summary>
+    public int calmLevels;
+
+    /// <summary>Metres round the player kept free of new soldiers in the calm levels; 0 for none.</summary>
+    public float calmClearance;
+
     private static readonly WaitForSeconds Tick = new(1f);
     private readonly Collider[] _nearNode = new Collider[32];
 
@@ -98,7 +104,12 @@ public partial class CreateAI : Behaviour
     public void CeateAIHumanNew(ObjectTemplate template)
     {
         var around = World.Random.InsideUnitSphere() * HumanScatter + Transform.Position;
+        float clear = Clearance;
+        var player = PlayerPosition();
+        if (clear > 0f) around = PushOut(around, player, clear);
         if (!NavMesh.SamplePosition(around, NavSampleDistance, out var point, NavMesh.AllAreas)) return;
+        // The surface nearest a pushed-out point may still lie close by (a dead end): no soldier this time.
+        if (clear > 0f && FlatDistance(point, player) < clear) return;
         var manager = AIContoller.Live;
         if (manager == null || manager.currentHumans >= manager.maxHumans) return;
         manager.currentHumans++;
@@ -124,6 +135,37 @@ public partial class CreateAI : Behaviour
         manager.currentDragons++;
         AiVehicleCreated = World.Instantiate(AIVehicle, at, Quaternion.Identity);
     }
+
+    private float Clearance => calmClearance > 0f && Core.Selections.Level < calmLevels ? calmClearance : 0f;
+
+    private Vector3 PlayerPosition()
+    {
+        var level = Gameplay.GamePlayManager.instance;
+        var player = level.Alive() ? level.CurrentActivePlayer : null;
+        return player != null && player.IsAlive ? player.Transform.Position : Transform.Position;
+    }
+
+    /// <summary>A point inside the clearance moved out along its bearing from the player, to between the clearance and the scatter.</summary>
+    private Vector3 PushOut(Vector3 point, Vector3 player, float clear)
+    {
+        var d = point - player;
+        d.Y = 0f;
+        float len = d.Length();
+        if (len >= clear) return point;
+        if (len < 1e-3f)
+        {
+            float a = World.Random.Range(0f, MathF.Tau);
+            d = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+        }
+        else
+        {
+            d /= len;
+        }
+        float reach = World.Random.Range(clear, MathF.Max(clear, HumanScatter));
+        return new Vector3(player.X + d.X * reach, point.Y, player.Z + d.Z * reach);
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     private static bool IsBlocker(GameObject go) => go.CompareTag(EnemyTag) || go.CompareTag(TargetTag);
 }

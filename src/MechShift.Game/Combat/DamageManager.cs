@@ -21,6 +21,7 @@ public partial class DamageManager : Behaviour
     public const string TotalKillsFlyingEnemiesKey = "TotalKillsFlyingEnemies";
     public const string TotalCarDestroyKey = "TotalCarDestroy";
     public const string DeadMessage = "OnDead";
+    public const string PlayerTag = "Player";
 
     public int HP = DefaultHealth;
     public PooledObject? objPool;
@@ -72,19 +73,20 @@ public partial class DamageManager : Behaviour
     /// <summary>A hit from a weapon: as <see cref="ApplyDamage(int)"/>, remembering the owner, without the jet rule.</summary>
     public virtual void ApplyDamage(DamagePack pack)
     {
-        if (HP < 0) return;
+        if (HP < 0 || Shielded) return;
         LatestHit = pack.Owner;
         int damage = pack.Damage;
         HP -= damage;
         if (isEnemy && aiShooterController.Alive())
             aiShooterController.TakeDamage(new DamageRecord(damage, Transform.Position, false, 0, pack.Owner?.Transform));
         TakePlayerHit(damage);
+        ReportIfPlayers(pack.Owner, damage);
         if (HP <= 0) Dead();
     }
 
     public virtual void ApplyDamage(int damage)
     {
-        if (HP < 0) return;
+        if (HP < 0 || Shielded) return;
         HP -= damage;
         if (isEnemy)
         {
@@ -98,6 +100,16 @@ public partial class DamageManager : Behaviour
         }
         TakePlayerHit(damage);
         if (HP <= 0) Dead();
+    }
+
+    /// <summary>The player's bodies take no damage while the level's spawn protection holds.</summary>
+    private bool Shielded => isPlayer && Level?.spawnProtection is { } p && p.Alive() && p.IsActive;
+
+    /// <summary>Tells the hit markers of a hit by one of the player's bodies on any other unit.</summary>
+    protected void ReportIfPlayers(GameObject? owner, int damage)
+    {
+        if (isPlayer || owner == null || !owner.IsAlive || !owner.CompareTag(PlayerTag)) return;
+        DamageRegistry.Of(World).ReportPlayerHit(new HitReport(Transform.Position, damage, HP <= 0));
     }
 
     private void TakePlayerHit(int damage)

@@ -14,6 +14,11 @@ public sealed class DamageRegistry : IWorldSystem
 
     public IReadOnlyList<DamageManager> Live => _live;
 
+    /// <summary>Each hit the player's weapons land on another unit (for hit markers and damage numbers).</summary>
+    public event Action<HitReport>? PlayerHit;
+
+    internal void ReportPlayerHit(in HitReport hit) => PlayerHit?.Invoke(hit);
+
     internal void Add(DamageManager d) => _live.Add(d);
 
     internal void Remove(DamageManager d) => _live.Remove(d);

@@ -14,7 +14,8 @@ namespace MechShift.Game.Combat;
 /// Aims the robot's two arm guns, in the animator's inverse-kinematics pass: a sphere cast along the camera's
 /// view finds the aim point, a smoothed copy follows it, and while "Fire1" is held each gun fires when the aim
 /// lies on its side of the robot (within 50° of its left or right) and the robot is turned away from it (more
-/// than 45° off its heading). Straight ahead neither fires: the arms shoot across the body.
+/// than 45° off its heading). Straight ahead neither fires: the arms shoot across the body, so while fire is held
+/// the controller turns the body broadside on to the aim (<see cref="broadsideStance"/>) until a gun bears.
 /// </summary>
 public class PlayerRobot : Behaviour
 {
@@ -35,6 +36,12 @@ public class PlayerRobot : Behaviour
     public Vector3 _target;
     public Vector3 target;
     public bool shooting;
+
+    /// <summary>While fire is held, turn the body so a gun bears on the aim point.</summary>
+    public bool broadsideStance = true;
+
+    /// <summary>A gun bears on the aim this frame: holding fire now would shoot (the crosshair shows it).</summary>
+    public bool gunBears;
 
     protected override void Awake()
     {
@@ -58,9 +65,13 @@ public class PlayerRobot : Behaviour
         var me = Transform;
         var to = target - me.Position;
         bool turnedAway = to.Length() > 0.5f && Angle(me.Forward, to) > TurnedAwayAngle;
-        bool fire = FireHeld() && turnedAway;
-        bool left = fire && Angle(-me.Right, to) < GunSideAngle;
-        bool right = fire && Angle(me.Right, to) < GunSideAngle;
+        bool leftBears = turnedAway && Angle(-me.Right, to) < GunSideAngle;
+        bool rightBears = turnedAway && Angle(me.Right, to) < GunSideAngle;
+        gunBears = leftBears || rightBears;
+        bool held = FireHeld();
+        if (held && broadsideStance) cont!.FaceBroadside(target);
+        bool left = held && leftBears;
+        bool right = held && rightBears;
         if (anim != null)
         {
             LeftGun?.Shoot(anim, left, target);

@@ -144,6 +144,7 @@ public partial class Tank : DamageManager
         LatestHit = pack.Owner;
         HP -= pack.Damage;
         HealthBar();
+        if (!IsPlayerTank) ReportIfPlayers(pack.Owner, pack.Damage);
         if (HP > 0) return;
         if (IsPlayerTank)
         {

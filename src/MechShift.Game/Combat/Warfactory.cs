@@ -13,6 +13,7 @@ public class Warfactory : DamageManager
         if (HP < 0) return;
         LatestHit = pack.Owner;
         HP -= pack.Damage;
+        ReportIfPlayers(pack.Owner, pack.Damage);
         if (HP <= 0) Dead();
     }
 }

@@ -75,6 +75,7 @@ public partial class GamePlayManager
             SetTransformParticles(CurrentActivePlayer.Transform);
         }
         CurrentPlayerState = ToState;
+        Protect();
         SpeedTrigger?.SetActive(ToState == TransformState.Car || ToState == TransformState.Bus);
     }
 
@@ -110,6 +111,7 @@ public partial class GamePlayManager
         CreateAiFalse(false, false);
         ActiveCurrenObjects(true);
         if (CurrentActivePlayer != null) TrafficFollow(CurrentActivePlayer.Transform);
+        Protect();
         (vhc_Settings ?? VehicleSettings.Shared).Behavior = HandlingPreset.Arcade;
     }
 

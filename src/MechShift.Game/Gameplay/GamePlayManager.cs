@@ -57,6 +57,9 @@ public partial class GamePlayManager : Behaviour
     public int ReviewCounter;
     public int panelTounlockIndex;
 
+    /// <summary>No damage to the player for a few seconds at the start and after each transformation; may be none.</summary>
+    public SpawnProtection? spawnProtection;
+
     /// <summary>Captured on the main thread, for callbacks that arrive on other threads.</summary>
     private Engine.Core.JobQueue? _jobs;
 
@@ -116,6 +119,7 @@ public partial class GamePlayManager : Behaviour
 
     private void InitLevel()
     {
+        Protect();
         MoveToRandomSpawn();
         var hud = Hud;
         hud?.ObjectivePanel?.SetActive(true);
@@ -168,6 +172,7 @@ public partial class GamePlayManager : Behaviour
         var hud = Hud;
         hud?.ObjectivePanel?.SetActive(false);
         CreateAiFalse(true, false);
+        Protect();
         RobotCanvasPanel?.SetActive(true);
         if (Selections.Mode == (int)All_Modes.Jet_Mode)
         {
@@ -176,6 +181,11 @@ public partial class GamePlayManager : Behaviour
             Sound?.PlayBg_Music(Sound.JetModeBG);
         }
         hud?.ScoreObj?.SetActive(true);
+    }
+
+    private void Protect()
+    {
+        if (spawnProtection.Alive()) spawnProtection.Begin();
     }
 
     private static void SetText(Engine.UI.Text? text, string value)

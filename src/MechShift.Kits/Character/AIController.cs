@@ -36,6 +36,12 @@ public abstract class AIController : Behaviour
     public float hitReactionTime = 0.35f;
     public float destroyOnDeathDelay = -1f;
 
+    /// <summary>Seconds an attack shows before it lands (aiming before the first shot, winding up a blow); 0 for none.</summary>
+    public float attackTelegraph;
+
+    /// <summary>An attack is winding up and about to land: the game shows it so the player can react.</summary>
+    public virtual bool isTelegraphing => false;
+
     public Transform? currentTarget { get; private set; }
     public bool overrideCanSee { get; private set; }
 

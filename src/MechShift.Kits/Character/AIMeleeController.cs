@@ -44,6 +44,12 @@ public sealed class AIMeleeController : AIController
 
     public bool isAttacking => _swing >= 0f;
 
+    /// <summary>The swing is under way and its blow has not landed yet.</summary>
+    public override bool isTelegraphing => _swing >= 0f && !_landed;
+
+    /// <summary>Seconds into a swing at which the blow lands: the strike delay, or the telegraph when longer.</summary>
+    public float LandsAt => MathF.Max(strikeDelay, attackTelegraph);
+
     protected override void Awake()
     {
         base.Awake();
@@ -120,7 +126,7 @@ public sealed class AIMeleeController : AIController
     {
         if (_swing < 0f) return;
         _swing += dt;
-        if (!_landed && _swing >= strikeDelay)
+        if (!_landed && _swing >= LandsAt)
         {
             _landed = true;
             if (target != null && TargetDistance() <= reach + 0.5f)
@@ -129,7 +135,7 @@ public sealed class AIMeleeController : AIController
                 target.GameObject.SendMessage(DamagePack.Message, _pack.Set(attackDamage, GameObject));
             }
         }
-        if (_swing >= swingDuration) _swing = -1f;
+        if (_swing >= MathF.Max(swingDuration, LandsAt)) _swing = -1f;
     }
 
     private void Stop()

@@ -21,9 +21,18 @@ public sealed class AIShooterController : AIController
     /// <summary>Scatter added to the launcher's own, degrees: soldiers are poor shots on the move.</summary>
     public float aimError = 2.5f;
 
+    /// <summary>Seconds without a shot after which the next volley is telegraphed again.</summary>
+    public float telegraphRestTime = 1.5f;
+
     private NavMeshAgent? _agent;
     private HumanoidPose? _pose;
     private float _repathIn;
+    private float _aimedFor;
+    private float _quietFor = float.PositiveInfinity;
+    private bool _aiming;
+
+    /// <summary>Aiming at the target, in range and in sight, before the first shot of a volley.</summary>
+    public override bool isTelegraphing => _aiming && NeedsTelegraph && _aimedFor < attackTelegraph;
 
     public NavMeshAgent? Agent => _agent;
 
@@ -42,6 +51,7 @@ public sealed class AIShooterController : AIController
         if (target == null)
         {
             Halt();
+            _aiming = false;
         }
         else
         {
@@ -53,8 +63,11 @@ public sealed class AIShooterController : AIController
             }
             bool standing = _agent == null || _agent.IsStopped || !_agent.HasPath;
             if (standing) TurnTowards(target.Position, turnSpeed, dt);
-            if (distance <= shotRange && TargetInSight) Fire();
+            if (distance <= shotRange && TargetInSight) Fire(dt);
+            else _aiming = false;
         }
+        _quietFor += dt;
+        if (!_aiming) _aimedFor = 0f;
         _pose?.Apply(Speed, dt, flinch);
     }
 
@@ -90,14 +103,21 @@ public sealed class AIShooterController : AIController
         _agent.ResetPath();
     }
 
-    private void Fire()
+    private void Fire(float dt)
     {
-        if (weapon == null || !weapon.CanShoot) return;
         // Only when roughly facing the target, so shots leave the muzzle forwards.
         var to = TargetPoint - Transform.Position;
         to.Y = 0f;
         var f = Transform.Forward;
-        if (to.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(to), new Vector3(f.X, 0f, f.Z)) < 0.8f) return;
+        _aiming = weapon != null && (to.LengthSquared() <= 1e-4f || Vector3.Dot(Vector3.Normalize(to), new Vector3(f.X, 0f, f.Z)) >= 0.8f);
+        if (!_aiming) return;
+        // A volley after a rest starts with a visible aim of attackTelegraph seconds (it may overlap a reload).
+        if (NeedsTelegraph)
+        {
+            _aimedFor += dt;
+            if (_aimedFor < attackTelegraph) return;
+        }
+        if (!weapon!.CanShoot) return;
         var aim = TargetPoint;
         if (aimError > 0f)
         {
@@ -105,11 +125,18 @@ public sealed class AIShooterController : AIController
             var jitter = World.Random.InsideUnitSphere() * (d * MathF.Tan(aimError * MathF.PI / 180f));
             aim += jitter;
         }
-        weapon.ShootAt(aim);
+        if (weapon.ShootAt(aim))
+        {
+            _quietFor = 0f;
+            _aimedFor = 0f;
+        }
     }
+
+    private bool NeedsTelegraph => attackTelegraph > 0f && _quietFor >= telegraphRestTime;
 
     protected override void Stagger(float dt)
     {
+        _aiming = false;
         if (_agent != null && _agent.Enabled) _agent.IsStopped = true;
         _pose?.Apply(0f, dt, Math.Max(flinch, 0.6f));
     }

@@ -67,12 +67,17 @@ public sealed partial class ThirdPersonController
     }
 
     /// <summary>Turns about the vertical only, so the robot always stands upright.</summary>
-    private void Face(bool strafing, float dt)
+    private void Face(bool strafing, bool broadside, float dt)
     {
         float yaw = YawOf(Transform.Forward);
         float target = yaw;
         float halfLife = turnHalfLife;
-        if (strafing && AcceptsInput)
+        if (broadside)
+        {
+            target = BroadsideYaw(yaw) ?? yaw;
+            halfLife = broadsideTurnHalfLife;
+        }
+        else if (strafing && AcceptsInput)
         {
             target = YawOf(CameraHeading().Forward);
             halfLife = strafeTurnHalfLife;

@@ -164,12 +164,13 @@ public sealed partial class ThirdPersonController : Behaviour
         if (dt <= 0f) return;
         SyncMotor();
         ReadInput();
-        bool strafing = UpdateStrafeFlag();
+        bool broadside = TakeBroadside();
+        bool strafing = UpdateStrafeFlag() || broadside;
         var target = DesiredVelocity(strafing);
         var feet = Move(Transform.Position, target, dt);
         if ((collisionFlags & CollisionFlags.Sides) != 0) ClipSpeedAtWall(Motor.WallNormal);
         Transform.Position = feet;
-        Face(strafing, dt);
+        Face(strafing, broadside, dt);
         UpdateAnimator(strafing);
     }
 

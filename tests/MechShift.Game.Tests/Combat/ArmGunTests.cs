@@ -13,7 +13,7 @@ public class ArmGunTests
 {
     private sealed record Robot(PlayerRobot Player, Launcher Left, Launcher Right, Animator Anim);
 
-    private static Robot Build(TestWorld t, Vector3 lookDirection)
+    private static Robot Build(TestWorld t, Vector3 lookDirection, bool broadside = false)
     {
         var shot = new ObjectTemplate("Shot", go => go.AddComponent<Projectile>().LifeTime = 0.1f);
         Robot robot;
@@ -32,6 +32,7 @@ public class ArmGunTests
             root.AddComponent<ThirdPersonController>();
             var player = root.AddComponent<PlayerRobot>();
             player.targetLayers = 0;
+            player.broadsideStance = broadside;
             Launcher Gun(string name, float x)
             {
                 var mount = new GameObject(name + "Mount");
@@ -78,6 +79,35 @@ public class ArmGunTests
             Assert.True(Vector3.Dot(gun.Forward, to) > 0.999f);
             Assert.Equal(r.Player.target, r.Anim.GetIKPosition(AvatarIKGoal.LeftHand));
         }
+    }
+
+    [Theory]
+    [InlineData(0f)]    // straight ahead: the stance turns a side to it
+    [InlineData(180f)]  // behind
+    [InlineData(20f)]   // a little left: the left side is the shorter turn
+    [InlineData(-20f)]
+    public void BroadsideStanceBringsAGunToBear(float degreesLeft)
+    {
+        using var t = new TestWorld();
+        var look = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesLeft * MathF.PI / 180f));
+        var r = Build(t, look, broadside: true);
+        t.Seconds(0.5);
+        Assert.True(r.Player.gunBears);
+        Assert.True(r.Left.ShotsFired + r.Right.ShotsFired > 0);
+        var me = r.Player.Transform;
+        var to = r.Player.target - me.Position;
+        to.Y = 0f;
+        // Square on: the aim lies within a few degrees of one side.
+        Assert.True(MathF.Min(PlayerRobot.Angle(me.Right, to), PlayerRobot.Angle(-me.Right, to)) < 5f);
+        if (degreesLeft == 20f) Assert.True(r.Left.ShotsFired > 0 && r.Right.ShotsFired == 0);
+        if (degreesLeft == -20f) Assert.True(r.Right.ShotsFired > 0 && r.Left.ShotsFired == 0);
+
+        // Releasing fire ends the stance: the body stays where it was turned, the guns fall silent.
+        t.World.Input.ForceButton(PlayerRobot.FireInput, false);
+        t.Seconds(0.2);
+        var controller = r.Player.cont!;
+        Assert.False(controller.isBroadside);
+        Assert.False(r.Player.shooting);
     }
 
     [Fact]

@@ -77,6 +77,31 @@ public class EnemyAITests
         Assert.All(player.Hits, h => Assert.Same(soldier.GameObject, h.Owner));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAttackShowsItsTelegraphBeforeItLands(bool melee)
+    {
+        using var t = new TestWorld();
+        Floor(t.World);
+        var player = WeaponScene.Target("Robot", new Vector3(0f, 1f, melee ? -2.5f : -15f), tag: "Player");
+        AIController ai = melee
+            ? Soldier<AIMeleeController>(t, Vector3.Zero, m => m.attackTelegraph = 0.6f)
+            : Soldier<AIShooterController>(t, Vector3.Zero, s => s.attackTelegraph = 0.6f);
+        t.Frames(1);
+        ai.SetCurrentTarget(player.Transform, overrideCanSee: true);
+        double shown = -1;
+        for (int frame = 0; frame < 240 && player.Hits.Count == 0; frame++)
+        {
+            if (ai.isTelegraphing && shown < 0) shown = t.World.Time.Time;
+            t.Frames(1);
+        }
+        Assert.NotEmpty(player.Hits);
+        Assert.True(shown >= 0, "the attack was never telegraphed");
+        // Shown for the telegraph, less the frame it began in (a shot then still flies a few frames).
+        Assert.True(t.World.Time.Time - shown >= 0.6 - 1.0 / 60 - 1e-3, $"telegraphed only {t.World.Time.Time - shown:0.000} s before the hit");
+    }
+
     [Fact]
     public void AShooterBacksOffWhenTooClose()
     {

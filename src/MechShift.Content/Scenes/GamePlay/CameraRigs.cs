@@ -23,7 +23,7 @@ public static class CameraRigs
 
     public static void Build(GamePlayManager level, Vector3 start)
     {
-        level.RobotCamera = Rig(nameof(GamePlayManager.RobotCamera), Chosen(level.RobotObject, PlayerSelection.SelectedRobotIndex), start, CameraRigState.Defaults(), active: true);
+        level.RobotCamera = Rig(nameof(GamePlayManager.RobotCamera), Chosen(level.RobotObject, PlayerSelection.SelectedRobotIndex), start, RobotFraming(), active: true);
         level.CarCamera = Rig(nameof(GamePlayManager.CarCamera), Chosen(level.CarObject, PlayerSelection.SelectedCarIndex), start,
             [new(CameraRig.DefaultStateName, 9.5f, 3f, 0f, 62f), new(CameraRig.SprintStateName, 11f, 3f, 0f, 72f)]);
         level.JetCamera = Rig(nameof(GamePlayManager.JetCamera), Chosen(level.JetsObject, PlayerSelection.SelectedJetIndex), start, [new(CameraRig.DefaultStateName, 22f, 5f, 0f, 65f)]);
@@ -31,6 +31,16 @@ public static class CameraRigs
         level.TankCamera = Rig(nameof(GamePlayManager.TankCamera), level.TankObject, start, [new(CameraRig.DefaultStateName, 12f, 4.5f, 0f, 60f)]);
         Overview();
     }
+
+    /// <summary>Over the robot's right shoulder, so the crosshair at the screen's centre sits on the street, not on its head.</summary>
+    public const float RobotShoulder = 2.6f;
+
+    private static List<CameraRigState> RobotFraming() =>
+    [
+        new(CameraRig.DefaultStateName, 7.5f, 2.8f, RobotShoulder, 60f),
+        new(CameraRig.AimingStateName, 3.2f, 2.4f, 1.1f, 48f),
+        new(CameraRig.SprintStateName, 8.5f, 2.5f, RobotShoulder, 70f),
+    ];
 
     /// <summary>
     /// A wide shot over downtown below every rig in depth: it shows whenever no form's rig is active (the victory

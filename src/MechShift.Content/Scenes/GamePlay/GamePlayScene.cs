@@ -55,6 +55,7 @@ public static class GamePlayScene
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);
         level.minimap = GamePlayHud.Minimap(hud, CityTraffic.Network, mapMarks);
         Combat.GamePlayCombat.Build(level);
+        CombatHudView.Build(level, hud);
     }
 
     /// <summary>The objective card's line for the mode, with the level's target.</summary>

@@ -57,11 +57,13 @@ public static class EnemyTemplates
             var melee = go.AddComponent<AIMeleeController>();
             melee.maxHealth = BruteHealth;
             melee.attackDamage = EnemyDamage.BruteMelee;
+            melee.attackTelegraph = CombatFeel.AttackTelegraphSeconds;
             receiver.aiShooterController = melee;
         }
         else
         {
             var shooter = go.AddComponent<AIShooterController>();
+            shooter.attackTelegraph = CombatFeel.AttackTelegraphSeconds;
             bool rockets = kind == SoldierModels.RocketTrooper;
             var gun = Find(go.Transform, rockets ? "Launcher" : "Rifle")!;
             var muzzle = Find(gun, "Muzzle") ?? gun;

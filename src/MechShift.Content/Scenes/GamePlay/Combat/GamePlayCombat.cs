@@ -35,6 +35,8 @@ public static class GamePlayCombat
             if (spawner == null) continue;
             spawner.playerCamera = rig!.GetComponentInChildren<Camera>(includeInactive: true)?.GameObject ?? rig;
             spawner.dragonLayer = CombatLayers.Mask(CombatLayers.DragonNodes);
+            spawner.calmLevels = Tables.CombatFeel.CalmLevels;
+            spawner.calmClearance = Tables.CombatFeel.CalmClearance;
         }
 
         DragonNodes.Build();
