@@ -14,5 +14,6 @@ public static class GameScenes
         scenes.Register(GamePlayScene.Name, GamePlayScene.BuildIndex, GamePlayScene.Build);
         scenes.Register(Scenes.TankBattle.TankBattleScene.Name, Scenes.TankBattle.TankBattleScene.BuildIndex, Scenes.TankBattle.TankBattleScene.Build);
         scenes.Register(Scenes.GameOver.GameOverScene.Name, Scenes.GameOver.GameOverScene.BuildIndex, Scenes.GameOver.GameOverScene.Build);
+        scenes.Register(Scenes.Racing.EndlessRaceScene.Name, Scenes.Racing.EndlessRaceScene.BuildIndex, Scenes.Racing.EndlessRaceScene.Build);
     }
 }

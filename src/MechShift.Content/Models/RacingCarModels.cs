@@ -6,13 +6,13 @@ using MechShift.Engine.Rendering;
 namespace MechShift.Content.Models;
 
 /// <summary>
-/// The four racing cars (rewarded vehicles RacingCar1–4 as indices 0–3, and the racing showroom).
+/// The racing cars: the racing showroom's six, of which 0–3 are also the rewarded vehicles RacingCar1–4.
 /// Car rig (Body → Trim, SteerFL/FR → WheelFL/FR, WheelRL/RR). Skins: swap the Body material
 /// (<see cref="KitMaterials.Paint"/>); the livery stays. 4.6 m long, origin on the ground, front −Z.
 /// </summary>
 public static class RacingCarModels
 {
-    public const int Count = 4;
+    public const int Count = 6;
 
     public static string Name(int index) => RacingCarDesigns.All[Check(index)].Name;
 

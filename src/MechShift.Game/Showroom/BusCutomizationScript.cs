@@ -13,7 +13,8 @@ namespace MechShift.Game.Showroom;
 /// <summary>
 /// The upgrade panel of the showroom's bus and car steps: one row per track with its level bar, description and
 /// the coin price of the next step; a purchase raises the level by one and shows the "upgraded" panel for a moment.
-/// On any other step the panel shows and changes nothing.
+/// On any other step the panel shows and changes nothing. Given <see cref="racingShowroom"/> instead, it upgrades
+/// the racing car shown there.
 /// </summary>
 public class BusCutomizationScript : Behaviour
 {
@@ -25,6 +26,9 @@ public class BusCutomizationScript : Behaviour
     public UpgradeBtnDetails[] Btns_Details = Array.Empty<UpgradeBtnDetails>();
     public UpgradeBtn_Values[] All_LevelPrices = Array.Empty<UpgradeBtn_Values>();
     public PlayerSelection? playerSelectionScript;
+
+    /// <summary>Set on the racing showroom's panel: the car shown there is the one upgraded.</summary>
+    public RacingCarSelection? racingShowroom;
     public GameObject[] coinsImage = Array.Empty<GameObject>();
     public GameObject[] PanelUpgradedImages = Array.Empty<GameObject>();
     public GameObject? LevelUpgradePanel;
@@ -35,13 +39,15 @@ public class BusCutomizationScript : Behaviour
     public int SelectionIndex;
     public int tempPrice;
 
-    private int Category => playerSelectionScript.Alive() ? playerSelectionScript.catagorySelected : -1;
+    private int Category => racingShowroom.Alive() ? VehicleUpgrades.RacingCars
+        : playerSelectionScript.Alive() ? playerSelectionScript.catagorySelected : -1;
 
     /// <summary>The bus or car shown; -1 on the other steps.</summary>
     private int Vehicle => Category switch
     {
         ShowroomCategory.Cars => playerSelectionScript!.CarIndex_temp,
         ShowroomCategory.Buses => playerSelectionScript!.BussesIndexTemp,
+        VehicleUpgrades.RacingCars => racingShowroom!.carIndexTemp,
         _ => -1,
     };
 

@@ -17,16 +17,23 @@ public static class VehicleUpgrades
 
     public static readonly string[] bus_pref = ["BusUpgradation1", "BusUpgradation2", "BusUpgradation3", "BusUpgradation4"];
     public static readonly string[] car_pref = ["CarUpgradation1", "CarUpgradation2", "CarUpgradation3", "CarUpgradation4"];
+    /// <summary>The racing showroom's cars have upgrades of their own, under this number beside the robot showroom's categories.</summary>
+    public const int RacingCars = 5;
+
+    public static readonly string[] racingCar_pref =
+        ["RacingCarUpgradation1", "RacingCarUpgradation2", "RacingCarUpgradation3", "RacingCarUpgradation4", "RacingCarUpgradation5", "RacingCarUpgradation6"];
+
     public static readonly string[] Spec_levelPref = ["Speed_level", "Braking_level", "Handling_level", "Booster_level"];
 
-    /// <summary>Whether the showroom category has upgrades (buses and cars).</summary>
-    public static bool Upgradable(int category) => category is ShowroomCategory.Buses or ShowroomCategory.Cars;
+    /// <summary>Whether the category has upgrades (the robot showroom's buses and cars, the racing cars).</summary>
+    public static bool Upgradable(int category) => category is ShowroomCategory.Buses or ShowroomCategory.Cars or RacingCars;
 
     /// <summary>The level's key; null outside the bus and car categories or their four vehicles.</summary>
     public static string? Key(int category, int vehicle, int track)
     {
-        if (!Upgradable(category) || (uint)vehicle >= (uint)bus_pref.Length || (uint)track >= TrackCount) return null;
-        return (category == ShowroomCategory.Buses ? bus_pref : car_pref)[vehicle] + Spec_levelPref[track];
+        if (!Upgradable(category) || (uint)track >= TrackCount) return null;
+        var prefixes = category switch { ShowroomCategory.Buses => bus_pref, ShowroomCategory.Cars => car_pref, _ => racingCar_pref };
+        return (uint)vehicle < (uint)prefixes.Length ? prefixes[vehicle] + Spec_levelPref[track] : null;
     }
 
     /// <summary>The stored level, 0 when absent, never past <see cref="MaxLevel"/>.</summary>

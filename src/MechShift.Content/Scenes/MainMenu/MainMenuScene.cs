@@ -30,10 +30,15 @@ public static partial class MainMenuScene
         menu.MainMenu = BuildHome(canvas, menu);
         menu.ModeSelection = BuildModes(canvas, menu, out var go);
         menu.PlayerSelection = Showroom.RobotShowroomBuilder.Build(canvas, menu);
+        var racing = Showroom.RacingShowroomBuilder.Build(canvas, menu);
+        menu.HR_SelectionPanel = racing.GameObject;
         var transport = BuildShowroomEntry(canvas, "TransportSelection");
         var levels = BuildLevels(canvas, menu);
         menu.LevelSelection = levels.GameObject;
         menu.endlessLoading = BuildEndlessLoading(canvas);
+        var endless = menu.endlessLoading.GetComponent<EndlessModeStart>()!;
+        endless.ModeShowrooms = new GameObject?[5];
+        endless.ModeShowrooms[(int)Game.Core.All_Modes.HR_Mode] = menu.HR_SelectionPanel;
         // The balances stay up over every screen, the shop hub's too.
         BuildBalanceBar(canvas, menu);
         menu.MainMenuObjects = [menu.MainMenu];

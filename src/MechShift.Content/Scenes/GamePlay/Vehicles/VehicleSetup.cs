@@ -23,8 +23,12 @@ public static class VehicleSetup
             VehicleUpgrades.Apply(WheeledRigs.Car(level.CarObject[i], VehicleTunings.Car, settings), VehicleUpgradeTable.GainsOf(ShowroomCategory.Cars, i));
         for (int i = 0; i < level.BusObject.Length; i++)
             VehicleUpgrades.Apply(WheeledRigs.Car(level.BusObject[i], VehicleTunings.Bus, settings), VehicleUpgradeTable.GainsOf(ShowroomCategory.Buses, i));
+        // Reward vehicle 0 is the quad bike; 1–4 are racing cars 0–3, driving as the racing showroom sells them.
         for (int i = 0; i < level.Rewarded_Cars.Length; i++)
-            WheeledRigs.Car(level.Rewarded_Cars[i], i == 0 ? VehicleTunings.QuadBike : VehicleTunings.RacingCar, settings);
+        {
+            if (i == 0) WheeledRigs.Car(level.Rewarded_Cars[i], VehicleTunings.QuadBike, settings);
+            else RacingCarRig.Drive(level.Rewarded_Cars[i], i - 1, settings);
+        }
         if (level.TankObject != null) Tank(level.TankObject, settings);
 
         foreach (var jet in level.JetsObject) AircraftRigs.Jet(jet);
