@@ -84,9 +84,9 @@ public sealed class RobotShowroomSceneTests
             expect pref TotalUnlockRobots 1
             expect pref CashEarned {1000 - price}
             expect text CoinText[0] "{1000 - price}"
-            expect active unlockPanel true
-            expect text UnlockedPanelText "SCOUT UNLOCKED"
-            click unlockPanel/ClosePanel
+            expect active PlayerSelection/Prompts/unlockPanel true
+            expect text PlayerSelection/Prompts/unlockPanel/Card/UnlockedPanelText "SCOUT UNLOCKED"
+            click PlayerSelection/Prompts/unlockPanel/ClosePanel
             expect active ItemSelectionUi/NextBtn true
             """);
         Assert.Equal(1, PlayerSelection.SelectedRobotIndex);
