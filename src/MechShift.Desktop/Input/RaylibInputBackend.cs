@@ -20,6 +20,7 @@ public sealed class RaylibInputBackend
 
     private bool _cursorLocked;
     private bool _hadPad;
+    private int _namedPad = -1;
 
     /// <summary>Hides the cursor and keeps it in the window; mouse motion still arrives as deltas.</summary>
     public bool CursorLocked
@@ -73,9 +74,16 @@ public sealed class RaylibInputBackend
                 for (int a = 0; a <= (int)EngineGamepadAxis.RightTrigger; a++) input.SetGamepadAxis((EngineGamepadAxis)a, 0f);
             }
             _hadPad = false;
+            _namedPad = -1;
+            input.GamepadName = "";
             return;
         }
         _hadPad = true;
+        if (pad != _namedPad)
+        {
+            _namedPad = pad;
+            input.GamepadName = Raylib.GetGamepadName_(pad);
+        }
         for (int b = 0; b < PadButtonCount; b++)
             input.SetGamepadButton((EngineGamepadButton)b, Raylib.IsGamepadButtonDown(pad, RaylibKeyMap.PadButtons[b]));
         int axes = Raylib.GetGamepadAxisCount(pad);

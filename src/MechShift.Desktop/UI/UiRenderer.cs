@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Desktop.Rendering;
+using MechShift.Engine.Input;
 using MechShift.Engine.UI;
 using Raylib_cs;
 using EngineColor = MechShift.Engine.Rendering.Color;
@@ -150,7 +151,25 @@ public sealed unsafe partial class UiRenderer : IDisposable
             Raylib.DrawRectangleRoundedLinesEx(ring, UiTheme.Roundness(radius, ring.Width, ring.Height), Segments(radius), width, RaylibMath.ToRaylib(c));
         }
         if (s is Slider slider) DrawSliderKnob(n, slider);
-        if (s.Shortcut is { } key && n.Graphic is Image) DrawShortcutCap(n, KeyLabels.For(key), s.IsInteractableInHierarchy);
+        if (n.Graphic is Image && ShortcutLabel(s) is { } label) DrawShortcutCap(n, label, s.IsInteractableInHierarchy);
+    }
+
+    /// <summary>
+    /// The cap beside a control: its key, or while the player uses the gamepad the pad button that presses it (its
+    /// action's, B for the Escape buttons, A for the Enter ones), printed as the pad's family prints it.
+    /// </summary>
+    private static string? ShortcutLabel(Selectable s)
+    {
+        var key = s.Shortcut;
+        var input = s.World.Input;
+        if (input.UsingGamepad && input.GamepadConnected)
+        {
+            var family = GamepadFamilies.Of(input.GamepadName);
+            if (s.ShortcutAction is { } action && input.Map.FirstPadSource(action) is { } pad) return InputLabels.For(pad, family);
+            if (key == Engine.Input.Key.Escape) return InputLabels.For(Engine.Input.GamepadButton.B, family);
+            if (key is Engine.Input.Key.Enter or Engine.Input.Key.KeypadEnter) return InputLabels.For(Engine.Input.GamepadButton.A, family);
+        }
+        return key is { } k ? InputLabels.For(k) : null;
     }
 
     /// <summary>A round handle at the slider's value, on top of its track and fill.</summary>

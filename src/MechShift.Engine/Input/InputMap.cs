@@ -29,13 +29,78 @@ public sealed class InputMap
         _ => 1f,
     };
 
+    public ButtonBinding? Button(string name)
+    {
+        for (int i = 0; i < Buttons.Count; i++)
+            if (Buttons[i].Name == name) return Buttons[i];
+        return null;
+    }
+
+    public AxisBinding? Axis(string name)
+    {
+        for (int i = 0; i < Axes.Count; i++)
+            if (Axes[i].Name == name) return Axes[i];
+        return null;
+    }
+
+    /// <summary>The first key that holds the button (for key hints), or null.</summary>
+    public Key? FirstKey(string button)
+    {
+        var b = Button(button);
+        if (b == null) return null;
+        foreach (var s in b.Sources)
+            if (s.Kind == ButtonSourceKind.Key) return s.Key;
+        return null;
+    }
+
+    /// <summary>The first gamepad button or trigger that holds the button (for pad hints), or null.</summary>
+    public ButtonSource? FirstPadSource(string button)
+    {
+        var b = Button(button);
+        if (b == null) return null;
+        foreach (var s in b.Sources)
+            if (s.Kind is ButtonSourceKind.Gamepad or ButtonSourceKind.GamepadAxis) return s;
+        return null;
+    }
+
+    /// <summary>Adds or replaces the button's binding; an <see cref="InputSystem"/> using this map needs its map set again.</summary>
+    public void SetButton(string name, params ButtonSource[] sources)
+    {
+        var binding = new ButtonBinding(name, sources);
+        for (int i = 0; i < Buttons.Count; i++)
+        {
+            if (Buttons[i].Name != name) continue;
+            Buttons[i] = binding;
+            return;
+        }
+        Buttons.Add(binding);
+    }
+
+    /// <summary>Replaces the axis's first key pair (the other sources stay); an axis without one gets it first.</summary>
+    public void SetAxisKeys(string name, Key negative, Key positive)
+    {
+        for (int i = 0; i < Axes.Count; i++)
+        {
+            var a = Axes[i];
+            if (a.Name != name) continue;
+            var sources = (AxisSource[])a.Sources.Clone();
+            int at = Array.FindIndex(sources, s => s.Kind == AxisSourceKind.Keys);
+            var pair = AxisSource.Keys(negative, positive);
+            if (at >= 0) sources[at] = pair;
+            else sources = [pair, .. sources];
+            Axes[i] = new AxisBinding(name, sources) { Sensitivity = a.Sensitivity, Gravity = a.Gravity, Snap = a.Snap };
+            return;
+        }
+    }
+
     /// <summary>A trigger counts as a held button from this much pressure.</summary>
     public float TriggerThreshold { get; set; } = 0.5f;
 
     /// <summary>
     /// The game's table: WASD and arrows (and the left stick) move; the mouse and right stick look;
     /// left mouse fires ("Fire1" and "Fire"), right mouse is "Fire2", Shift sprints, Space jumps,
-    /// Escape cancels, Enter submits, M mutes every sound.
+    /// Escape cancels, Enter submits, M mutes every sound; the shortcuts of the on-screen controls (Q spin, E high jump,
+    /// C / B / R the forms, Shift nitro and dive, Space climb, Q the tank's weapon).
     /// </summary>
     public static InputMap CreateDefault()
     {
@@ -53,6 +118,15 @@ public sealed class InputMap
         m.Buttons.Add(new ButtonBinding(InputNames.Cancel, ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
         m.Buttons.Add(new ButtonBinding(InputNames.Submit, ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
         m.Buttons.Add(new ButtonBinding(InputNames.Mute, ButtonSource.Of(Key.M)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Spin, ButtonSource.Of(Key.Q), ButtonSource.Of(GamepadButton.X)));
+        m.Buttons.Add(new ButtonBinding(InputNames.HighJump, ButtonSource.Of(Key.E), ButtonSource.Of(GamepadButton.Y)));
+        m.Buttons.Add(new ButtonBinding(InputNames.ToCar, ButtonSource.Of(Key.C), ButtonSource.Of(GamepadButton.LeftShoulder)));
+        m.Buttons.Add(new ButtonBinding(InputNames.ToBus, ButtonSource.Of(Key.B), ButtonSource.Of(GamepadButton.RightShoulder)));
+        m.Buttons.Add(new ButtonBinding(InputNames.ToRobot, ButtonSource.Of(Key.R), ButtonSource.Of(GamepadButton.RightStick)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Nitro, ButtonSource.Of(Key.LeftShift), ButtonSource.Of(GamepadButton.X)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Climb, ButtonSource.Of(Key.Space), ButtonSource.Of(GamepadButton.A)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Dive, ButtonSource.Of(Key.LeftShift), ButtonSource.Of(GamepadButton.X)));
+        m.Buttons.Add(new ButtonBinding(InputNames.SwitchWeapon, ButtonSource.Of(Key.Q), ButtonSource.Of(GamepadButton.Y)));
         return m;
     }
 }

@@ -19,4 +19,15 @@ public static class InputNames
     public const string Cancel = "Cancel";
     public const string Submit = "Submit";
     public const string Mute = "Mute";
+
+    // Buttons of the on-screen controls' shortcuts (the robot's powers and forms, the vehicles').
+    public const string Spin = "Spin";
+    public const string HighJump = "HighJump";
+    public const string ToCar = "ToCar";
+    public const string ToBus = "ToBus";
+    public const string ToRobot = "ToRobot";
+    public const string Nitro = "Nitro";
+    public const string Climb = "Climb";
+    public const string Dive = "Dive";
+    public const string SwitchWeapon = "SwitchWeapon";
 }

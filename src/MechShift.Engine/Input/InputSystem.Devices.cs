@@ -89,6 +89,52 @@ public sealed partial class InputSystem
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The connected pad's name as the system reports it (empty without one); its family picks the button glyphs.</summary>
+    public string GamepadName { get; set; } = "";
+
+    /// <summary>The player last used the gamepad (a button or a stick past half way) rather than the keyboard or mouse.</summary>
+    public bool UsingGamepad { get; private set; }
+
+    /// <summary>Some gamepad button went down this frame.</summary>
+    public bool AnyPadButtonDown { get; private set; }
+
+    /// <summary>
+    /// The first input that went down this frame, for binding it to an action: a key, a mouse button, a gamepad
+    /// button, or a trigger pressed past the threshold.
+    /// </summary>
+    public bool TryGetPressed(out ButtonSource source)
+    {
+        for (int i = 1; i < KeyCount; i++)
+        {
+            if (!_keyDown[i]) continue;
+            source = ButtonSource.Of((Key)i);
+            return true;
+        }
+        for (int i = 0; i < MouseButtons; i++)
+        {
+            if (!_mouseDown[i]) continue;
+            source = ButtonSource.Of((MouseButton)i);
+            return true;
+        }
+        for (int i = 0; i < PadButtons; i++)
+        {
+            if (!_padDown[i]) continue;
+            source = ButtonSource.Of((GamepadButton)i);
+            return true;
+        }
+        foreach (var trigger in (ReadOnlySpan<GamepadAxis>)[GamepadAxis.LeftTrigger, GamepadAxis.RightTrigger])
+        {
+            if (_padAxes[(int)trigger] < _map.TriggerThreshold || _triggerWasHeld[(int)trigger]) continue;
+            source = ButtonSource.Of(trigger);
+            return true;
+        }
+        source = default;
+        return false;
+    }
+
+    private readonly bool[] _triggerWasHeld = new bool[PadAxes];
+    private readonly bool[] _triggerHeldNow = new bool[PadAxes];
+
     // ---- scripts ----
 
     /// <summary>Holds or releases a key regardless of the keyboard.</summary>
@@ -154,6 +200,18 @@ public sealed partial class InputSystem
         Latch(_mouseDevice, _mousePressed, _mouseHeld, _mouseDown, _mouseUp);
         for (int i = 0; i < MouseButtons; i++) _anyKeyDown |= _mouseDown[i];
         Latch(_padDevice, _padPressed, _padHeld, _padDown, _padUp);
+        bool padDown = false;
+        for (int i = 0; i < PadButtons; i++) padDown |= _padDown[i];
+        AnyPadButtonDown = padDown;
+        bool stick = false;
+        for (int i = 0; i < PadAxes; i++)
+        {
+            _triggerWasHeld[i] = _triggerHeldNow[i];
+            _triggerHeldNow[i] = MathF.Abs(_padAxes[i]) >= 0.5f;
+            stick |= _triggerHeldNow[i] && !_triggerWasHeld[i];
+        }
+        if (padDown || stick) UsingGamepad = true;
+        else if (_anyKeyDown || _pendingDelta.LengthSquared() > 4f) UsingGamepad = false;
         _mouseDelta = _pendingDelta;
         _pendingDelta = Vector2.Zero;
         _wheel = _pendingWheel;

@@ -18,8 +18,23 @@ public abstract class Selectable : Behaviour
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>A key that operates the control like a pointer (down on press, up on release); the desktop shows its name beside it.</summary>
-    public Key? Shortcut { get; set; }
+    private Key? _shortcut;
+
+    /// <summary>
+    /// A key that operates the control like a pointer (down on press, up on release); the desktop shows its name
+    /// beside it. With a <see cref="ShortcutAction"/> it reads the action's first key as the player bound it.
+    /// </summary>
+    public Key? Shortcut
+    {
+        get => _shortcut ?? (ShortcutAction != null && IsAlive ? World.Input.Map.FirstKey(ShortcutAction) : null);
+        set => _shortcut = value;
+    }
+
+    /// <summary>
+    /// A virtual button of the input map that operates the control instead of a fixed key: whatever the player
+    /// bound to it (keys, mouse buttons, gamepad buttons) presses it.
+    /// </summary>
+    public string? ShortcutAction { get; set; }
 
     public bool UseColorTint { get; set; } = true;
     public StateColors Colors { get; set; } = StateColors.Default;

@@ -51,17 +51,17 @@ public sealed partial class UISystem
         for (int i = _shortcutHeld.Count - 1; i >= 0; i--)
         {
             var s = _shortcutHeld[i];
-            if (s.Shortcut is { } k && input.GetKey(k) && s.IsAlive) continue;
+            if (s.IsAlive && ShortcutHeld(s)) continue;
             _shortcutHeld.RemoveAt(i);
             if (s.IsAlive) s.HandleUp(new PointerEventArgs(-1, Vector2.Zero, Vector2.Zero, default, 1f), s.IsOperable);
         }
-        if (!input.AnyKeyDown) return;
+        if (!input.AnyKeyDown && !input.AnyPadButtonDown && !AnyActionDown()) return;
         Selectable? best = null;
         int bestOrder = -1;
         for (int i = 0; i < _selectables.Count; i++)
         {
             var s = _selectables[i];
-            if (s.Shortcut is not { } key || !input.GetKeyDown(key) || !s.IsOperable || _shortcutHeld.Contains(s)) continue;
+            if (!ShortcutDown(s) || !s.IsOperable || _shortcutHeld.Contains(s)) continue;
             if (!TryFindPressPoint(s, out _, out _)) continue;
             int order = NodeIndexOf(s);
             if (order > bestOrder) { best = s; bestOrder = order; }
@@ -69,6 +69,32 @@ public sealed partial class UISystem
         if (best == null) return;
         _shortcutHeld.Add(best);
         best.HandleDown(new PointerEventArgs(-1, Vector2.Zero, Vector2.Zero, default, 1f));
+    }
+
+    // A control's shortcut: its action's virtual button when it has one, else its key; the pad's B works as Escape
+    // (every screen's back or close key), so a gamepad alone can leave every screen.
+    private bool ShortcutDown(Selectable s)
+    {
+        var input = _world.Input;
+        if (s.ShortcutAction is { } action) return input.GetButtonDown(action);
+        if (s.Shortcut is not { } key) return false;
+        return input.GetKeyDown(key) || (key == Key.Escape && input.GetGamepadButtonDown(GamepadButton.B));
+    }
+
+    private bool ShortcutHeld(Selectable s)
+    {
+        var input = _world.Input;
+        if (s.ShortcutAction is { } action) return input.GetButton(action);
+        if (s.Shortcut is not { } key) return false;
+        return input.GetKey(key) || (key == Key.Escape && input.GetGamepadButton(GamepadButton.B));
+    }
+
+    // Actions may be bound to mouse buttons or triggers, which raise no key.
+    private bool AnyActionDown()
+    {
+        for (int i = 0; i < _selectables.Count; i++)
+            if (_selectables[i].ShortcutAction is { } a && _world.Input.GetButtonDown(a)) return true;
+        return false;
     }
 
     private void ProcessNavigation()

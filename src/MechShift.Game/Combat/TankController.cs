@@ -65,8 +65,9 @@ public class TankController : Behaviour
         var input = World.Input;
         if (input.GetButton(InputNames.Fire1)) FireMainGun(tank);
         if (input.GetButtonDown(InputNames.Fire2)) tankCamera?.SwitchCamera();
-        if (input.GetKeyDown(Key.Q)) tank.SwitchWeapon();
-        if (input.GetKeyDown(Key.Escape) && battle.Alive())
+        if (input.GetButtonDown(InputNames.SwitchWeapon)) tank.SwitchWeapon();
+        // Escape or the pad's B.
+        if (input.GetButtonDown(InputNames.Cancel) && battle.Alive())
         {
             battle.Pause();
             return;

@@ -2,6 +2,7 @@ using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
 using MechShift.Engine.UI;
+using MechShift.Game.Core.Settings;
 using MechShift.Game.Gameplay;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
@@ -20,28 +21,28 @@ public static class FormOverlays
     {
         var robot = Canvas(nameof(GamePlayManager.RobotCanvasMainRig), SortOrder);
         var panel = Group(robot.Transform, nameof(GamePlayManager.RobotCanvasPanel));
-        TransformButton(panel.Transform, nameof(GamePlayManager.TransformToCar), "CAR", 0, Key.C, level.TransformToCar);
-        TransformButton(panel.Transform, nameof(GamePlayManager.TransformToBus), "BUS", 1, Key.B, level.TransformToBus);
-        Hints(panel.Transform, "W A S D|move", "Mouse|look", "Space|jump", "Shift|sprint", "Click|attack",
-            $"{RobotPowers.SpinKey}|spin attack", $"{RobotPowers.HighJumpKey}|high jump");
+        TransformButton(panel.Transform, nameof(GamePlayManager.TransformToCar), "CAR", 0, InputNames.ToCar, level.TransformToCar);
+        TransformButton(panel.Transform, nameof(GamePlayManager.TransformToBus), "BUS", 1, InputNames.ToBus, level.TransformToBus);
+        Hints(panel.Transform, Moves + "|move", "{Look}|look", "{Jump}|jump", "{Sprint}|sprint", "{Fire1}|attack",
+            "{Spin}|spin attack", "{HighJump}|high jump");
         // Shown once the objective has gone.
         panel.SetActive(false);
         level.RobotCanvasMainRig = robot;
         level.RobotCanvasPanel = panel;
 
         var car = Canvas(nameof(GamePlayManager.CarCanvas), SortOrder);
-        TransformButton(car.Transform, nameof(GamePlayManager.TransformToRobot), "ROBOT", 0, Key.R, level.TransformToRobot);
+        TransformButton(car.Transform, nameof(GamePlayManager.TransformToRobot), "ROBOT", 0, InputNames.ToRobot, level.TransformToRobot);
         Button(car.Transform, nameof(GamePlay_UiManager.changeCarControls), "CONTROLS", BottomRight, V(-36f, -36f), V(250f, 84f),
             ButtonStyle.Quiet, Key.V, ui.changeCarControls, 30f);
-        Hints(car.Transform, "W / S|drive, reverse", "A / D|steer", "Space|handbrake");
+        Hints(car.Transform, "{MoveForward} / {MoveBack}|drive, reverse", "{MoveLeft} / {MoveRight}|steer", "{Jump}|handbrake", "{Nitro}|nitro");
         car.SetActive(false);
         level.CarCanvas = car;
 
         level.JetCanvas = FlightOverlay(nameof(GamePlayManager.JetCanvas), nameof(GamePlay_UiManager.JetToRobotTransformBtn), level, out var jetButton,
-            "W / S|climb, dive", "A / D|turn", "Mouse|turn", "Click / Ctrl|fire, missile on lock");
+            "{MoveForward} / {MoveBack}|climb, dive", "{MoveLeft} / {MoveRight}|turn", "{Look}|turn", "{Fire1}|fire, missile on lock");
         ui.JetToRobotTransformBtn = jetButton;
         level.HeliCanvas = FlightOverlay(nameof(GamePlayManager.HeliCanvas), nameof(GamePlay_UiManager.HeliTransformBtn), level, out var heliButton,
-            "W A S D|fly", "Space / Shift|up, down", "Mouse|turn", "Click / Ctrl|fire, missile on lock");
+            Moves + "|fly", "{Climb} / {Dive}|up, down", "{Look}|turn", "{Fire1}|fire, missile on lock");
         ui.HeliTransformBtn = heliButton;
         level.TankCanvas = FlightOverlay(nameof(GamePlayManager.TankCanvas), nameof(GamePlay_UiManager.TankTransformBtn), level, out var tankButton,
             "W / S|drive", "A / D|turn", "Mouse|aim the turret", "Click|fire");
@@ -52,16 +53,20 @@ public static class FormOverlays
     private static GameObject FlightOverlay(string name, string buttonName, GamePlayManager level, out GameObject button, params string[] hints)
     {
         var canvas = Canvas(name, SortOrder);
-        button = TransformButton(canvas.Transform, buttonName, "ROBOT", 0, Key.R, level.TransformToRobot).GameObject;
+        button = TransformButton(canvas.Transform, buttonName, "ROBOT", 0, InputNames.ToRobot, level.TransformToRobot).GameObject;
         Hints(canvas.Transform, hints);
         canvas.SetActive(false);
         return canvas;
     }
 
-    /// <summary>A big round-cornered button on the right edge, <paramref name="slot"/> rows down from the middle.</summary>
-    private static Button TransformButton(Transform parent, string name, string form, int slot, Key key, Action transform)
+    // The four moves as the player bound them.
+    private const string Moves = "{MoveForward} {MoveLeft} {MoveBack} {MoveRight}";
+
+    /// <summary>A big round-cornered button on the right edge, <paramref name="slot"/> rows down from the middle, pressed by its action's input too.</summary>
+    private static Button TransformButton(Transform parent, string name, string form, int slot, string action, Action transform)
     {
-        var b = Button(parent, name, "", Right, V(-36f, -70f + slot * 150f), V(250f, 128f), ButtonStyle.Primary, key, transform);
+        var b = Button(parent, name, "", Right, V(-36f, -70f + slot * 150f), V(250f, 128f), ButtonStyle.Primary, null, transform);
+        b.ShortcutAction = action;
         var t = b.Transform;
         Label(t, "Hint", "TRANSFORM", Top, V(0f, 14f), V(230f, 34f), 22f, HudPalette.TextDark);
         Label(t, "Form", form, Bottom, V(0f, -14f), V(230f, 62f), 46f, HudPalette.TextDark);
@@ -72,11 +77,12 @@ public static class FormOverlays
     private static void Hints(Transform parent, params string[] lines)
     {
         const float line = 34f;
-        var keys = string.Join("\n", lines.Select(l => l.Split('|')[0]));
         var actions = string.Join("\n", lines.Select(l => l.Split('|')[1]));
         float height = lines.Length * line + 30f;
         var card = Panel(parent, "KeyHints", BottomLeft, V(28f, -28f), V(470f, height), HudPalette.Panel, 24f).Transform;
-        Label(card, "Keys", keys, TopLeft, V(18f, 14f), V(170f, height - 20f), 26f, HudPalette.Gold, TextAlignment.TopRight);
+        var hints = card.GameObject.AddComponent<KeyHints>();
+        hints.Lines = [.. lines.Select(l => l.Split('|')[0])];
+        hints.Keys = Label(card, "Keys", "", TopLeft, V(18f, 14f), V(170f, height - 20f), 26f, HudPalette.Gold, TextAlignment.TopRight);
         Label(card, "Actions", actions, TopLeft, V(204f, 14f), V(250f, height - 20f), 26f, HudPalette.TextDim, TextAlignment.TopLeft, bold: false);
     }
 }

@@ -19,16 +19,13 @@ namespace MechShift.Content.Scenes.GamePlay;
 /// </summary>
 public static class RobotPowers
 {
-    public const Key SpinKey = Key.Q;
-    public const Key HighJumpKey = Key.E;
-
     public static void Build(GamePlayManager level)
     {
         var panel = level.RobotCanvasPanel ?? throw new InvalidOperationException("the robot overlay comes first");
         var row = Group(panel.Transform, "PowerButtons");
-        PowerButton(row.Transform, $"{nameof(GamePlayManager.RobotSuperPowers)}({PowersHandler.SpinAttackTrigger})", "SPIN", SpinKey, 0,
+        PowerButton(row.Transform, $"{nameof(GamePlayManager.RobotSuperPowers)}({PowersHandler.SpinAttackTrigger})", "SPIN", InputNames.Spin, 0,
             () => level.RobotSuperPowers(PowersHandler.SpinAttackTrigger));
-        PowerButton(row.Transform, nameof(GamePlayManager.highJump), "HIGH JUMP", HighJumpKey, 1, level.highJump);
+        PowerButton(row.Transform, nameof(GamePlayManager.highJump), "HIGH JUMP", InputNames.HighJump, 1, level.highJump);
 
         var sounds = SoundKit.Powers();
         foreach (var robot in level.RobotObject)
@@ -50,8 +47,8 @@ public static class RobotPowers
     }
 
     /// <summary>A button in the bottom-right corner, below the transform buttons; the overlay shows its key at its corner.</summary>
-    private static void PowerButton(Transform parent, string name, string caption, Key key, int slot, Action press) =>
-        Button(parent, name, caption, BottomRight, V(-36f - slot * 230f, -36f), V(210f, 110f), ButtonStyle.Secondary, key, press, 30f);
+    private static void PowerButton(Transform parent, string name, string caption, string action, int slot, Action press) =>
+        Button(parent, name, caption, BottomRight, V(-36f - slot * 230f, -36f), V(210f, 110f), ButtonStyle.Secondary, null, press, 30f).ShortcutAction = action;
 
     /// <summary>The spin's swirl: a ring of energy round the robot's waist shedding sparks, hidden until the spin.</summary>
     private static GameObject Swirl(Transform robot)

@@ -20,7 +20,7 @@ public static class SettingsPanel
     public const string PanelName = "SettingsScreen";
 
     private static readonly string[] TabCaptions = ["VIDEO", "AUDIO", "CONTROLS", "COMFORT"];
-    private const float RowHeight = 84f, RowTop = 300f;
+    private const float RowHeight = 76f, RowTop = 290f;
 
     public static void Build(Transform parent)
     {
@@ -29,6 +29,7 @@ public static class SettingsPanel
         settingsGo.Transform.SetParent(parent, false);
         var settings = settingsGo.AddComponent<GameSettings>();
         settings.Rows = SettingsTable.Rows;
+        settingsGo.AddComponent<ControlBindings>().Actions = ControlBindingsTable.Actions;
 
         var root = new GameObject(world, "Settings");
         root.Transform.SetParent(parent, false);
@@ -61,6 +62,9 @@ public static class SettingsPanel
             controls.Add(BuildRow(screen.Pages[page]!.Transform, row, slots[page]++));
         }
         screen.Controls = [.. controls];
+        var rebind = BuildRebind(t);
+        Button(screen.Pages[(int)SettingPage.Controls]!.Transform, "OpenBindings", "KEYS AND BUTTONS  ▶", TopLeft, V(1400f, 170f), V(460f, 84f),
+            ButtonStyle.Primary, Key.K, rebind.Open, 32f);
         BuildConfirm(t, screen);
         screen.ScreenPanel = panel;
         panel.SetActive(false);
@@ -73,10 +77,10 @@ public static class SettingsPanel
         var control = rowGo.AddComponent<SettingControl>();
         control.Key = row.Key;
         var rt = rowGo.Transform;
-        Label(rt, "Label", row.Label, TopLeft, V(160f, y), V(640f, 70f), 36f, HudPalette.TextDim, TextAlignment.Left);
+        Label(rt, "Label", row.Label, TopLeft, V(160f, y), V(640f, 66f), 36f, HudPalette.TextDim, TextAlignment.Left);
         if (row.IsChoice)
         {
-            var box = Node(rt, "Stepper", TopLeft, V(820f, y), V(640f, 70f));
+            var box = Node(rt, "Stepper", TopLeft, V(820f, y), V(640f, 66f));
             var image = box.AddComponent<Image>();
             image.Color = HudPalette.PanelRaised;
             image.CornerRadius = 20f;
@@ -100,6 +104,55 @@ public static class SettingsPanel
             control.ValueText = Label(rt, "Value", "", TopLeft, V(1420f, y), V(240f, 70f), 34f, HudPalette.Text, TextAlignment.Left);
         }
         return control;
+    }
+
+    private const float BindRowHeight = 74f, BindTop = 276f;
+    private const int BindRowsPerColumn = 9;
+
+    /// <summary>The rebinding list over the pages: two columns of actions, each with its keyboard-or-mouse and gamepad slot.</summary>
+    private static RebindPanel BuildRebind(Transform t)
+    {
+        var panel = Cover(t, "BindingsPanel", Color.FromHex(0x0B1226), blocks: true).GameObject;
+        var rebind = panel.AddComponent<RebindPanel>();
+        var pt = panel.Transform;
+        Panel(pt, "HeaderBand", Top, V(0f, 0f), V(1920f, 140f), HudPalette.PanelSolid, 0f);
+        Label(pt, "Title", "KEYS AND BUTTONS", TopLeft, V(60f, 20f), V(900f, 100f), 64f, HudPalette.Gold, TextAlignment.Left);
+        Button(pt, nameof(RebindPanel.Close), "◀ BACK", TopRight, V(-40f, 28f), V(260f, 84f), ButtonStyle.Quiet, Key.Escape, rebind.Close, 34f);
+        Button(pt, nameof(RebindPanel.ResetBindings), "RESET ALL", TopRight, V(-330f, 28f), V(300f, 84f), ButtonStyle.Danger, Key.Delete, rebind.ResetBindings, 32f);
+        rebind.MessageText = Label(pt, "MessageText", "", TopLeft, V(60f, 160f), V(1800f, 56f), 32f, HudPalette.Text, TextAlignment.Left, bold: false);
+
+        var actions = ControlBindingsTable.Actions;
+        rebind.KeyTexts = new Text?[actions.Length];
+        rebind.PadTexts = new Text?[actions.Length];
+        rebind.KeySlots = new Button?[actions.Length];
+        rebind.PadSlots = new Button?[actions.Length];
+        for (int column = 0; column * BindRowsPerColumn < actions.Length; column++)
+        {
+            float x = 60f + column * 930f;
+            Label(pt, $"KeysHeading{column}", "KEYBOARD / MOUSE", TopLeft, V(x + 400f, 216f), V(240f, 50f), 24f, HudPalette.TextDim);
+            Label(pt, $"PadHeading{column}", "GAMEPAD", TopLeft, V(x + 650f, 216f), V(240f, 50f), 24f, HudPalette.TextDim);
+        }
+        for (int i = 0; i < actions.Length; i++)
+        {
+            int index = i;
+            float x = 60f + i / BindRowsPerColumn * 930f, y = BindTop + i % BindRowsPerColumn * BindRowHeight;
+            Label(pt, $"ActionLabels[{i}]", actions[i].Label, TopLeft, V(x, y), V(390f, 62f), 30f, HudPalette.TextDim, TextAlignment.Left);
+            var keys = Button(pt, $"KeySlots[{i}]", "", TopLeft, V(x + 400f, y), V(240f, 62f), ButtonStyle.Quiet, null, () => rebind.StartCapture(index, false), 30f);
+            var pad = Button(pt, $"PadSlots[{i}]", "", TopLeft, V(x + 650f, y), V(240f, 62f), ButtonStyle.Quiet, null, () => rebind.StartCapture(index, true), 30f);
+            rebind.KeySlots[i] = keys;
+            rebind.PadSlots[i] = pad;
+            rebind.KeyTexts[i] = keys.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+            rebind.PadTexts[i] = pad.Transform.Find("Label")!.GameObject.GetComponent<Text>();
+        }
+
+        var prompt = Cover(pt, "PromptPanel", HudPalette.Dimmer, blocks: true).GameObject;
+        var card = Panel(prompt.Transform, "Card", Center, V(0f, 0f), V(1000f, 360f), HudPalette.PanelSolid, 32f, Center, blocks: true).Transform;
+        rebind.PromptText = Label(card, "PromptText", "", Center, V(0f, 0f), V(900f, 300f), 40f, HudPalette.Text, pivot: Center);
+        prompt.SetActive(false);
+        rebind.PromptPanel = prompt;
+        rebind.Panel = panel;
+        panel.SetActive(false);
+        return rebind;
     }
 
     private static void BuildConfirm(Transform t, SettingsScreen screen)

@@ -45,19 +45,19 @@ public static class FlightOverlay
     /// <summary>Two held buttons at the bottom right: the climb above the dive.</summary>
     private static GameObject[] ClimbAndDive(Transform parent, Func<FlightControl?> body)
     {
-        var climb = Hold(parent, "UpwardMove", "CLIMB", V(-36f, -230f), Key.Space, () => body()?.UpwardMove(), () => body()?.UpCancel());
-        var dive = Hold(parent, "DownWardMove", "DIVE", V(-36f, -60f), Key.LeftShift, () => body()?.DownWardMove(), () => body()?.DownCancel());
+        var climb = Hold(parent, "UpwardMove", "CLIMB", V(-36f, -230f), InputNames.Climb, () => body()?.UpwardMove(), () => body()?.UpCancel());
+        var dive = Hold(parent, "DownWardMove", "DIVE", V(-36f, -60f), InputNames.Dive, () => body()?.DownWardMove(), () => body()?.DownCancel());
         return [climb, dive];
     }
 
-    private static GameObject Hold(Transform parent, string name, string caption, Vector2 position, Key key, Action press, Action release)
+    private static GameObject Hold(Transform parent, string name, string caption, Vector2 position, string action, Action press, Action release)
     {
         var go = Node(parent, name, BottomRight, position, V(250f, 150f));
         var image = go.AddComponent<Image>();
         image.Color = HudPalette.Secondary;
         image.CornerRadius = 26f;
         var hold = go.AddComponent<HoldControl>();
-        hold.Shortcut = key;
+        hold.ShortcutAction = action;
         hold.OnPointerDown.AddListener(press);
         hold.OnPointerUp.AddListener(release);
         Label(go.Transform, "Hint", "HOLD TO", Top, V(0f, 16f), V(230f, 34f), 22f, HudPalette.TextDim);

@@ -21,8 +21,6 @@ namespace MechShift.Content.Scenes.GamePlay.Vehicles;
 /// </summary>
 public static class NitroControl
 {
-    public const Key NitroKey = Key.LeftShift;
-
     public static NitroCustom Build(GamePlayManager level, GameObject canvas, VehicleCamera? camera)
     {
         var root = Node(canvas.Transform, nameof(NitroCustom), BottomRight, V(-720f, -130f), V(190f, 210f));
@@ -35,7 +33,7 @@ public static class NitroControl
         image.Color = HudPalette.Accent.WithAlpha(0.88f);
         image.CornerRadius = 26f;
         var hold = button.AddComponent<HoldControl>();
-        hold.Shortcut = NitroKey;
+        hold.ShortcutAction = InputNames.Nitro;
         hold.OnPointerDown.AddListener(nitro.onButtonDown);
         hold.OnPointerUp.AddListener(nitro.onButtonUp);
         Label(button.Transform, "Hint", "HOLD", Top, V(0f, 14f), V(170f, 30f), 22f, HudPalette.TextDark);
