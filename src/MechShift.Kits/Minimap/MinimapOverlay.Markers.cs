@@ -16,6 +16,7 @@ public sealed partial class MinimapOverlay
         public Transform? Target;
         public float Size;
         public bool PinToEdge;
+        public Text? Glyph;
     }
 
     private readonly List<Marker> _markers = new();
@@ -30,7 +31,14 @@ public sealed partial class MinimapOverlay
     /// <paramref name="pinToEdge"/> held at the rim in its direction (objectives). Adding a transform again
     /// updates its marker.
     /// </summary>
-    public void AddMarker(Transform target, Color color, float size = 12f, bool pinToEdge = false)
+    public void AddMarker(Transform target, Color color, float size = 12f, bool pinToEdge = false) =>
+        AddIcon(target, color, null, size, pinToEdge);
+
+    /// <summary>
+    /// As <see cref="AddMarker"/>, with a short <paramref name="glyph"/> (a letter or sign) written on the marker in
+    /// <see cref="GlyphColor"/>, so kinds of place can be told apart and matched to a legend.
+    /// </summary>
+    public void AddIcon(Transform target, Color color, string? glyph, float size = 22f, bool pinToEdge = false)
     {
         ArgumentNullException.ThrowIfNull(target);
         var m = Find(target);
@@ -51,7 +59,32 @@ public sealed partial class MinimapOverlay
         m.Image.Color = color;
         m.Size = size;
         m.PinToEdge = pinToEdge;
+        SetGlyph(m, glyph);
         if (_built) LayoutMarker(m);
+    }
+
+    public Color GlyphColor { get; set; } = new(0.05f, 0.07f, 0.1f);
+
+    private void SetGlyph(Marker m, string? glyph)
+    {
+        if (glyph == null)
+        {
+            if (m.Glyph != null) m.Glyph.GameObject.SetActive(false);
+            return;
+        }
+        if (m.Glyph == null)
+        {
+            var go = new GameObject(World, "Glyph");
+            go.Transform.SetParent(m.Object.Transform, false);
+            go.AddComponent<UIRect>().Stretch();
+            m.Glyph = go.AddComponent<Text>();
+            m.Glyph.Bold = true;
+            m.Glyph.WordWrap = false;
+        }
+        m.Glyph.GameObject.SetActive(true);
+        m.Glyph.Value = glyph;
+        m.Glyph.Color = GlyphColor;
+        m.Glyph.FontSize = m.Size * 0.72f;
     }
 
     /// <summary>Removes the marker following <paramref name="target"/>; false when there is none.</summary>

@@ -71,17 +71,54 @@ public sealed partial class MinimapOverlay
         float mpp = MathF.Max(MetresPerPixel, 1e-4f);
         float half = MathF.Min(_size.X, _size.Y) * 0.5f;
         var c = new Vector2(_center.X, _center.Z);
+        bool turned = MathF.Abs(_forward.X) > 1e-5f || _forward.Y > 0f;
         for (int i = 0; i < _pieces.Count; i++)
         {
             var p = _pieces[i];
             float w = MathF.Max(p.Width / mpp, MinRoadPixels);
-            bool shown = p.Bar ? LayoutBar(p, (p.A - c) / mpp, (p.B - c) / mpp, w, half) : LayoutDot(p, (p.A - c) / mpp, w);
+            bool shown;
+            if (!p.Bar) shown = LayoutDot(p, PlaneToMap(p.A - c), w);
+            else if (turned) shown = LayoutTurnedBar(p, PlaneToMap(p.A - c), PlaneToMap(p.B - c), w, half);
+            else shown = LayoutBar(p, (p.A - c) / mpp, (p.B - c) / mpp, w, half);
             if (p.Object.ActiveSelf != shown) p.Object.SetActive(shown);
         }
     }
 
+    /// <summary>
+    /// A road on a turned map: one turned image along the piece, cut to the circle its edges stay inside (a square
+    /// map uses its inner circle). Ends that were not cut reach half a width further, so crossings close.
+    /// </summary>
+    private static bool LayoutTurnedBar(RoadPiece p, Vector2 a, Vector2 b, float w, float half)
+    {
+        float r = half - w * 0.5f;
+        if (r <= 0f) return false;
+        var d = b - a;
+        float qa = Vector2.Dot(d, d);
+        if (qa < 1e-8f) return false;
+        float qb = 2f * Vector2.Dot(a, d), qc = Vector2.Dot(a, a) - r * r;
+        float disc = qb * qb - 4f * qa * qc;
+        if (disc <= 0f) return false;
+        float root = MathF.Sqrt(disc);
+        float t0 = MathF.Max((-qb - root) / (2f * qa), 0f);
+        float t1 = MathF.Min((-qb + root) / (2f * qa), 1f);
+        if (t1 <= t0) return false;
+        float len = MathF.Sqrt(qa);
+        var along = d / len;
+        var start = a + d * t0;
+        var end = a + d * t1;
+        if (t0 <= 0f) start -= along * (w * 0.5f);
+        if (t1 >= 1f) end += along * (w * 0.5f);
+        p.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        p.Rect.AnchoredPosition = (start + end) * 0.5f;
+        p.Rect.SizeDelta = new Vector2(Vector2.Distance(start, end), w);
+        p.Image.Rotation = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        return true;
+    }
+
     private bool LayoutBar(RoadPiece p, Vector2 a, Vector2 b, float w, float half)
     {
+        p.Rect.Pivot = Vector2.Zero;
+        p.Image.Rotation = 0f;
         bool horizontal = MathF.Abs(a.Y - b.Y) < MathF.Abs(a.X - b.X);
         // Work in (along, across) of the bar, then swap back for a vertical one.
         float across = horizontal ? (a.Y + b.Y) * 0.5f : (a.X + b.X) * 0.5f;

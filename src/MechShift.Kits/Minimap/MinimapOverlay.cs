@@ -7,11 +7,12 @@ namespace MechShift.Kits.Minimap;
 
 /// <summary>
 /// A round (or square) map in a corner of the screen: the roads of <see cref="Network"/> around the player, the
-/// player's marker in the middle with a dot showing its heading, and optional markers that follow transforms.
-/// North-up: world −Z is up on the map and +X is right (the UI draws upright rectangles only, so the map does not
-/// turn). Put it on an object inside a canvas; without a <see cref="UIRect"/> it places itself in the top-right
-/// corner. Everything is laid out in reference pixels of the canvas each late update; roads are thin upright
-/// images (highway bends as rows of dots) clipped to the map's shape. Main thread; frames allocate nothing.
+/// player's marker in the middle with an arrow and a dot showing its heading, a north mark on the rim, and optional
+/// markers (plain dots or lettered icons) that follow transforms. North-up by default (world −Z up, +X right);
+/// with <see cref="HeadingUp"/> the map turns so the player's heading is always up. Put it on an object inside a
+/// canvas; without a <see cref="UIRect"/> it places itself in the top-right corner. Everything is laid out in
+/// reference pixels of the canvas each late update; roads are thin images (turned with the map; highway bends as
+/// rows of dots) clipped to the map's shape. Main thread; frames allocate nothing.
 /// </summary>
 public sealed partial class MinimapOverlay : Behaviour
 {
@@ -20,7 +21,8 @@ public sealed partial class MinimapOverlay : Behaviour
 
     private Transform? _player;
     private Vector3 _center;
-    private GameObject? _roadLayer, _markerLayer, _playerMarker, _headingDot;
+    private GameObject? _roadLayer, _markerLayer, _playerMarker, _headingDot, _arrowLeft, _arrowRight, _north;
+    private Vector2 _forward = new(0f, -1f); // the map's up, as a world (X, Z) direction
     private Image? _background;
     private bool _built;
     private Vector2 _size;
@@ -39,6 +41,9 @@ public sealed partial class MinimapOverlay : Behaviour
 
     private Traffic.RoadNetwork? _network;
 
+    /// <summary>A world point the map stays centred on (a whole-city map); null centres on the player.</summary>
+    public Vector3? FixedCenter { get; set; }
+
     /// <summary>The transform the player marker follows, and the map centres on.</summary>
     public Transform? Player
     {
@@ -52,6 +57,17 @@ public sealed partial class MinimapOverlay : Behaviour
     public float MetresPerPixel { get; set; } = 1.5f;
 
     public bool Round { get; set; } = true;
+
+    /// <summary>Turn the map with the player's heading (heading up) instead of keeping north up.</summary>
+    public bool HeadingUp { get; set; }
+
+    /// <summary>
+    /// The compass heading at the map's top, degrees clockwise from north seen from above (east 90): 0 on a
+    /// north-up map; heading up, the player's heading (the map itself is turned the other way by as much).
+    /// </summary>
+    public float MapHeading => MathF.Atan2(_forward.X, -_forward.Y) * 180f / MathF.PI;
+
+    public Color NorthColor { get; set; } = Color.White;
 
     /// <summary>Narrowest a road is drawn, reference pixels (real width at the map scale when wider).</summary>
     public float MinRoadPixels { get; set; } = 3f;
@@ -67,10 +83,15 @@ public sealed partial class MinimapOverlay : Behaviour
     public Vector3 Center => _center;
 
     /// <summary>Reference-pixel offset from the map's centre (+X right, +Y down) at which a world point shows.</summary>
-    public Vector2 WorldToMap(Vector3 world)
+    public Vector2 WorldToMap(Vector3 world) => PlaneToMap(new Vector2(world.X - _center.X, world.Z - _center.Z));
+
+    /// <summary>A world (X, Z) offset from the centre as a map offset: along the map's up and right, scaled.</summary>
+    private Vector2 PlaneToMap(Vector2 d)
     {
         float mpp = MathF.Max(MetresPerPixel, 1e-4f);
-        return new Vector2((world.X - _center.X) / mpp, (world.Z - _center.Z) / mpp);
+        var f = _forward;
+        var right = new Vector2(-f.Y, f.X);
+        return new Vector2(Vector2.Dot(d, right), -Vector2.Dot(d, f)) / mpp;
     }
 
     /// <summary>The map's size in reference pixels, as of the last update.</summary>
@@ -98,6 +119,9 @@ public sealed partial class MinimapOverlay : Behaviour
         _markerLayer = Layer("Markers");
         _playerMarker = Dot("PlayerMarker", Transform, PlayerMarkerSize, PlayerColor);
         _headingDot = Dot("Heading", Transform, PlayerMarkerSize * 0.45f, PlayerColor);
+        _arrowLeft = Stroke("HeadingArrow", Transform);
+        _arrowRight = Stroke("HeadingArrow", Transform);
+        _north = NorthMark();
         _built = true;
         RebuildRoads();
         Refresh();
@@ -111,7 +135,9 @@ public sealed partial class MinimapOverlay : Behaviour
         if (!_built) return;
         var player = _player;
         bool hasPlayer = player.Alive();
-        if (hasPlayer) _center = player!.Position;
+        if (FixedCenter is { } fixedCenter) _center = fixedCenter;
+        else if (hasPlayer) _center = player!.Position;
+        _forward = HeadingUp && hasPlayer ? Flat(player!.Forward, _forward) : new Vector2(0f, -1f);
         _size = MapSize();
         _background!.Color = BackgroundColor;
         _background.CornerRadius = Round ? MathF.Min(_size.X, _size.Y) * 0.5f : 12f;
@@ -119,6 +145,15 @@ public sealed partial class MinimapOverlay : Behaviour
         LayoutRoads();
         LayoutMarkers();
         LayoutPlayer(hasPlayer ? player : null);
+        LayoutNorth();
+    }
+
+    /// <summary>A forward vector flattened onto the map plane, or <paramref name="keep"/> when it points straight up or down.</summary>
+    private static Vector2 Flat(Vector3 forward, Vector2 keep)
+    {
+        var flat = new Vector2(forward.X, forward.Z);
+        float len = flat.Length();
+        return len > 1e-3f ? flat / len : keep;
     }
 
     private Vector2 MapSize()
@@ -136,12 +171,81 @@ public sealed partial class MinimapOverlay : Behaviour
         marker.SetActive(player != null);
         heading.SetActive(player != null);
         if (player == null) return;
-        Put(marker, Vector2.Zero, PlayerMarkerSize, PlayerColor);
+        var at = FixedCenter == null ? Vector2.Zero : WorldToMap(player.Position);
+        Put(marker, at, PlayerMarkerSize, PlayerColor);
         var f = player.Forward;
         var flat = new Vector2(f.X, f.Z);
         float len = flat.Length();
-        heading.SetActive(len > 1e-3f);
-        if (len > 1e-3f) Put(heading, flat / len * (PlayerMarkerSize * 0.8f), PlayerMarkerSize * 0.45f, PlayerColor);
+        bool turned = len > 1e-3f;
+        heading.SetActive(turned);
+        _arrowLeft!.SetActive(turned);
+        _arrowRight!.SetActive(turned);
+        if (!turned) return;
+        // The heading as a map direction (straight up when the map turns with it).
+        var dir = PlaneToMap(flat / len);
+        dir = dir.LengthSquared() > 1e-12f ? Vector2.Normalize(dir) : new Vector2(0f, -1f);
+        Put(heading, at + dir * (PlayerMarkerSize * 0.8f), PlayerMarkerSize * 0.45f, PlayerColor);
+        // An arrowhead ahead of the marker: two strokes back from its tip, 40° either side.
+        var tip = at + dir * (PlayerMarkerSize * 1.35f);
+        float length = PlayerMarkerSize * 0.75f;
+        PlaceStroke(_arrowLeft, tip - Turn(dir, 40f) * (length * 0.5f), Turn(dir, 40f), length);
+        PlaceStroke(_arrowRight, tip - Turn(dir, -40f) * (length * 0.5f), Turn(dir, -40f), length);
+    }
+
+    /// <summary>"N" on the rim where north is, so a turning map still tells its way round.</summary>
+    private void LayoutNorth()
+    {
+        var north = _north!;
+        var up = PlaneToMap(new Vector2(0f, -1f));
+        float half = MathF.Min(_size.X, _size.Y) * 0.5f;
+        bool shown = half > 20f && up.LengthSquared() > 1e-12f;
+        if (north.ActiveSelf != shown) north.SetActive(shown);
+        if (!shown) return;
+        var rect = north.GetComponent<UIRect>()!;
+        float inset = 16f;
+        var dir = Vector2.Normalize(up);
+        rect.AnchoredPosition = Round ? dir * (half - inset) : dir * ((half - inset) / MathF.Max(MathF.Abs(dir.X), MathF.Abs(dir.Y)));
+    }
+
+    private static Vector2 Turn(Vector2 v, float degrees)
+    {
+        float a = degrees * MathF.PI / 180f, c = MathF.Cos(a), s = MathF.Sin(a);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    private GameObject Stroke(string name, Transform parent)
+    {
+        var go = new GameObject(World, name);
+        go.Transform.SetParent(parent, false);
+        go.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        var image = go.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Color = PlayerColor;
+        return go;
+    }
+
+    private void PlaceStroke(GameObject stroke, Vector2 centre, Vector2 along, float length)
+    {
+        var rect = stroke.GetComponent<UIRect>()!;
+        rect.AnchoredPosition = centre;
+        rect.SizeDelta = new Vector2(length, MathF.Max(3f, PlayerMarkerSize * 0.22f));
+        var image = stroke.GetComponent<Image>()!;
+        image.Color = PlayerColor;
+        image.Rotation = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+    }
+
+    private GameObject NorthMark()
+    {
+        var go = new GameObject(World, "North");
+        go.Transform.SetParent(Transform, false);
+        go.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(28f, 28f), new Vector2(0.5f, 0.5f));
+        var text = go.AddComponent<Text>();
+        text.Value = "N";
+        text.FontSize = 22f;
+        text.Bold = true;
+        text.WordWrap = false;
+        text.Color = NorthColor;
+        return go;
     }
 
     private GameObject Layer(string name)

@@ -159,6 +159,65 @@ public class MinimapOverlayTests
         Assert.DoesNotContain(roads, r => r.Height > r.Width && MathF.Abs(r.Center.X - (map.Center.X + 300f / 1.5f)) < 1f); // the street 300 m east is off the map
     }
 
+    [Theory]
+    [InlineData(false, 0f, 20f, 0f)]    // north-up: a place east of the player shows to the right
+    [InlineData(true, 0f, 0f, -20f)]     // facing east, heading up: east is straight up
+    [InlineData(true, 90f, 20f, 0f)]     // facing north: east is to the right again
+    [InlineData(true, 180f, 0f, 20f)]    // facing west: east is straight down
+    public void AHeadingUpMapTurnsWithThePlayer(bool headingUp, float turnLeft, float ex, float ey)
+    {
+        using var s = new MapScene();
+        s.Map.MetresPerPixel = 1f;
+        s.Map.HeadingUp = headingUp;
+        // Yaw −90 faces +X (east); turning left from there by turnLeft.
+        s.Player.Rotation = Transform.FromEuler(new Vector3(0f, -90f + turnLeft, 0f));
+        var east = s.Thing(20f, 0f);
+        s.Map.AddIcon(east, Color.Red, "H", 20f);
+        s.Test.Frames(1);
+        Assert.True(s.Map.TryGetMarkerOffset(east, out var at));
+        Assert.True(Vector2.Distance(new Vector2(ex, ey), at) < 0.05f, $"east shows at {at}");
+        float expectedTurn = headingUp ? 90f - turnLeft : 0f;
+        Assert.Equal(expectedTurn, s.Map.MapHeading, 2);
+
+        // The player's heading always shows ahead of its marker, and north stays marked on the rim.
+        var map = s.Shown("Minimap").Single().Rect;
+        var heading = s.Shown("Heading").Single().Rect.Center - map.Center;
+        if (headingUp) Assert.True(heading.Y < -1f && MathF.Abs(heading.X) < 0.05f, $"heading at {heading}");
+        var n = s.Shown("North").Single().Rect.Center - map.Center;
+        var northWorld = s.Map.WorldToMap(s.Map.Center + new Vector3(0f, 0f, -50f));
+        Assert.True(Vector2.Dot(Vector2.Normalize(n), Vector2.Normalize(northWorld)) > 0.999f);
+        Assert.Equal("H", s.Shown("Glyph").Select(g => g.Object.GetComponent<Text>()!.Value).Single());
+    }
+
+    [Fact]
+    public void TurnedRoadsStayInsideTheMapAndFollowTheHeading()
+    {
+        var net = new RoadNetworkBuilder().AddGrid(new Vector3(-300f, 0f, -300f), 10, 10, 60f, 1).Build();
+        using var s = new MapScene(net);
+        s.Map.HeadingUp = true;
+        s.Map.MetresPerPixel = 1.5f;
+        s.Player.Position = new Vector3(0f, 0f, 10f);
+        s.Player.Rotation = Transform.FromEuler(new Vector3(0f, 30f, 0f));
+        s.Test.Frames(1);
+        var ui = UISystem.Of(s.Test.World);
+        ui.Layout();
+        var map = s.Shown("Minimap").Single().Rect;
+        var roads = ui.Nodes.Where(n => n.Object.Name == "Road" && n.IsVisible).ToList();
+        Assert.NotEmpty(roads);
+        foreach (var r in roads)
+        {
+            var image = r.Object.GetComponent<Image>()!;
+            // Each road is turned against the heading (streets run north–south or east–west).
+            float off = ((image.Rotation + s.Map.MapHeading) % 90f + 90f) % 90f;
+            Assert.True(off < 0.1f || off > 89.9f, $"road turned {image.Rotation}° on a map heading {s.Map.MapHeading}°");
+            var c = r.Rect.Center - map.Center;
+            Assert.True(c.Length() + 0.5f <= 160.01f, $"road centre {c} leaves the map");
+            float a = image.Rotation * MathF.PI / 180f;
+            var along = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (r.Rect.Width * 0.5f);
+            Assert.True((c + along).Length() <= 160.01f + r.Rect.Height && (c - along).Length() <= 160.01f + r.Rect.Height);
+        }
+    }
+
     [Fact]
     public void MarkersOfInactiveTargetsHideAndOfDestroyedTargetsGo()
     {

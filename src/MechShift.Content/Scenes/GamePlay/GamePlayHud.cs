@@ -1,7 +1,6 @@
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
 using MechShift.Engine.Input;
-using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 using MechShift.Game.Gameplay;
 using MechShift.Kits.Minimap;
@@ -51,8 +50,8 @@ public static partial class GamePlayHud
         return ui;
     }
 
-    /// <summary>The minimap under the level chip, with a dot for each place of interest.</summary>
-    public static MinimapOverlay Minimap(GamePlay_UiManager ui, RoadNetwork roads, IEnumerable<(Transform Target, Color Colour)> marks)
+    /// <summary>The minimap under the level chip; the map guide puts the places of interest on it.</summary>
+    public static MinimapOverlay Minimap(GamePlay_UiManager ui, RoadNetwork roads)
     {
         var go = Node(ui.GeneralCanvas!.Transform, nameof(GamePlayManager.minimap), TopLeft, V(28f, 240f), V(300f, 300f));
         var map = go.AddComponent<MinimapOverlay>();
@@ -60,7 +59,6 @@ public static partial class GamePlayHud
         map.MetresPerPixel = 1.4f;
         map.BackgroundColor = HudPalette.Panel;
         map.PlayerColor = HudPalette.Accent;
-        foreach (var (target, colour) in marks) map.AddMarker(target, colour, 16f, pinToEdge: true);
         return map;
     }
 

@@ -53,7 +53,8 @@ public static class GamePlayScene
         StreetPickups.Build();
         // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);
-        level.minimap = GamePlayHud.Minimap(hud, CityTraffic.Network, mapMarks);
+        level.minimap = GamePlayHud.Minimap(hud, CityTraffic.Network);
+        MapGuideView.Build(hud, level.minimap, CityTraffic.Network, mapMarks);
         Combat.GamePlayCombat.Build(level);
         CombatHudView.Build(level, hud);
     }

@@ -40,8 +40,8 @@ public static class LevelMarkers
         return Junction(i, j) + new Vector3(0f, 0.1f, 0f);
     }
 
-    /// <summary>Builds the markers; returns the places worth a dot on the minimap, with the dot's colour.</summary>
-    public static List<(Transform Target, Color Colour)> Build(GamePlayManager level)
+    /// <summary>Builds the markers; returns the places worth an icon on the maps, with their kind.</summary>
+    public static List<(Transform Target, MapPlace Place)> Build(GamePlayManager level)
     {
         var spawns = Group(null, nameof(GamePlayManager.SpawnPoints)).Transform;
         level.SpawnPoints = new Transform[SpawnJunctions.Count];
@@ -65,7 +65,8 @@ public static class LevelMarkers
         var lot = BlockCenter(4, 5) + new Vector3(0f, CityBlock.Top, 0f);
         var pads = CityRoads.HighwaySpurs.Select(k => new Vector3(HalfSpan + 24f, 0f, RoadLine(k)))
             .Concat([lot + new Vector3(-12f, 0f, 0f), lot + new Vector3(12f, 0f, 0f)]).ToArray();
-        for (int zone = 0; zone < pads.Length && zone < RewardedZoneCount; zone++) RewardZone(racing, zone, pads[zone]);
+        var marks = new List<(Transform, MapPlace)>();
+        for (int zone = 0; zone < pads.Length && zone < RewardedZoneCount; zone++) marks.Add((RewardZone(racing, zone, pads[zone]), MapPlace.Mission));
         level.RacingPArticles = racing.GameObject;
 
         var gates = Group(null, nameof(GamePlayManager.SpeedTrigger)).Transform;
@@ -76,52 +77,52 @@ public static class LevelMarkers
         gates.GameObject.SetActive(false);
         level.SpeedTrigger = gates.GameObject;
 
-        var marks = new List<(Transform, Color)>();
         BuildPickups(level, marks);
         return marks;
     }
 
-    private static void BuildPickups(GamePlayManager level, List<(Transform, Color)> marks)
+    private static void BuildPickups(GamePlayManager level, List<(Transform, MapPlace)> marks)
     {
         var tanks = Group(null, nameof(GamePlayManager.PickusTanks)).Transform;
         var depot = BlockCenter(5, 5) + new Vector3(0f, CityBlock.Top, -4f);
         var tankZone = Beacon(tanks, "TankZone", depot, Palette.ArmyGreen, TankZoneTag, 6f);
         TankModels.Build(0, tankZone.Transform);
-        marks.Add((tankZone.Transform, Palette.ArmyGreen));
+        marks.Add((tankZone.Transform, MapPlace.Tank));
         level.PickusTanks = tanks.GameObject;
 
         var objects = Group(null, nameof(GamePlayManager.PickusObjects)).Transform;
         var heliZone = Beacon(objects, "HeliZone", BlockCenter(4, 4) + new Vector3(0f, CityBlock.Top + 0.1f, 0f), Palette.RobotBlue, HeliZoneTag, 7f);
         HelicopterModels.Build(0, heliZone.Transform);
-        marks.Add((heliZone.Transform, Palette.RobotBlue));
+        marks.Add((heliZone.Transform, MapPlace.Helicopter));
         // Beside the locked helicopter: a ride in it for a video, before it is unlocked for good.
         var heliOffer = Beacon(objects, "HeliOffer", BlockCenter(4, 4) + new Vector3(17f, CityBlock.Top + 0.1f, 17f), Palette.Energy, PowersHandler.HeliTag, 3.5f);
         var token = HelicopterModels.Build(0, heliOffer.Transform);
         token.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         token.Transform.LocalScale = new Vector3(0.45f);
-        marks.Add((heliOffer.Transform, Palette.Energy));
+        marks.Add((heliOffer.Transform, MapPlace.Offer));
         float apronZ = RunwayZ + RunwayWidth / 2f + 24f;
         var jetZone = Beacon(objects, "JetZone", new Vector3(-70f, 0f, apronZ), Palette.LightSteel, JetZoneTag, 8f);
         JetModels.Build(0, jetZone.Transform).Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, -90f, 0f));
-        marks.Add((jetZone.Transform, Palette.LightSteel));
+        marks.Add((jetZone.Transform, MapPlace.Jet));
         for (int k = 0; k < HealthPortalSpots.Crossings.Count; k++)
         {
             var portal = Beacon(objects, $"HealthPortal{k}", HealthPortalSpots.Position(k), Palette.Health, HealthPortalTag, 2.5f);
             PickupModels.Build(PickupKind.HealthPortal, portal.Transform).AddComponent<Animator>().Controller = ModelAnimations.Pickup(PickupKind.HealthPortal);
             HealingCutscene.Build(portal);
-            marks.Add((portal.Transform, Palette.Health));
+            marks.Add((portal.Transform, MapPlace.Portal));
         }
         level.PickusObjects = objects.GameObject;
     }
 
     /// <summary>A golden pad offering reward vehicle <paramref name="index"/>, its model parked on it.</summary>
-    private static void RewardZone(Transform parent, int index, Vector3 at)
+    private static Transform RewardZone(Transform parent, int index, Vector3 at)
     {
         var item = (RewardedItems)index;
         var zone = Beacon(parent, $"RewardedZone{index}", at, Palette.Gold, RewardedZoneTag, 4f);
         zone.AddComponent<RewardedTrigger>().SelectedItem = item;
         var model = ModelKit.RewardVehicle(item).Build(zone.Transform);
         model.Transform.LocalRotation = Transform.FromEuler(new Vector3(0f, 30f, 0f));
+        return zone.Transform;
     }
 
     /// <summary>Puts the kit's board on a spot, raised and turned so it reads from the street.</summary>

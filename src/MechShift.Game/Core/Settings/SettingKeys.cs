@@ -31,12 +31,15 @@ public static class SettingKeys
     public const string FieldOfView = "Comfort.Fov";
     public const string PauseOnFocusLoss = "Comfort.PauseOnFocusLoss";
 
+    /// <summary>0: the minimap turns with the player's heading; 1: north stays up (the heading shows as an arrow).</summary>
+    public const string MinimapNorthUp = "Map.NorthUp";
+
     /// <summary>Every key the game applies, for the test that each has a row.</summary>
     public static readonly string[] Applied =
     [
         WindowSize, UiScale, MasterVolume, MusicVolume, EffectsVolume, VoiceVolume, BackgroundVolume, MuteAll,
         MouseSensitivityX, MouseSensitivityY, StickSensitivityX, StickSensitivityY, InvertX, InvertY, DeadZone,
-        CameraShake, FieldOfView, PauseOnFocusLoss, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
+        CameraShake, FieldOfView, PauseOnFocusLoss, MinimapNorthUp, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
         GraphicsQualitySetting.PrefKey, DisplayKeys.Fullscreen, DisplayKeys.VSync, DisplayKeys.FpsCap, DisplayKeys.FpsCustom,
         DisplayKeys.FpsBackground,
     ];
