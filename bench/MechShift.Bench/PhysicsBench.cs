@@ -12,8 +12,10 @@ namespace MechShift.Bench;
 /// 400 m ground, 500 ray casts and 50 overlap queries per frame, stepped through <see cref="World.Frame"/>
 /// at 60 frames a second (50 physics steps a second) after a warm-up of 3,600 frames (over ten seconds: pools
 /// near their high-water marks, the tiered compiler long done); bytes counted on every thread (the step runs on
-/// Jitter's workers). What still allocates is Jitter growing the body set of an island now and then as the
-/// kicked bodies gather and part (its islands are pooled per world, and nothing public sizes their sets).
+/// Jitter's workers). Jitter's islands are sized at build (<see cref="PhysicsWorld.ReserveIslands"/>); what still
+/// allocates is contact bookkeeping reaching a new high now and then as the kicked bodies gather in new ways
+/// (Jitter's contact records and per-body lists in its step, its pair tables on its workers, the engine's own
+/// touching pairs), fading the longer it runs.
 /// Then the walkable grid of the same city (1 m cells): bake time and the
 /// mean path search between random street points.
 /// </summary>
@@ -117,6 +119,8 @@ public static class PhysicsBench
 
         var driver = new GameObject("BenchDriver");
         driver.AddComponent<BenchLoad>();
+        // One island for each moving body (they take them as the first step makes them), each able to hold them all.
+        PhysicsWorld.Of(world).ReserveIslands(islands: 300, bodiesEach: 300);
     }
 }
 
