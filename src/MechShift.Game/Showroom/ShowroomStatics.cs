@@ -15,6 +15,7 @@ internal static class ShowroomStatics
     {
         RacingCarSelection.RacingMode_CarSelected = RacingCarSelection.DefaultCar;
         RacingCarSelection.RacingMode_SelectedMaterial = RacingCarSelection.DefaultMaterial;
+        TankSelectionScript.TankMode_SelectedMaterial = 0;
         TransportModeSelection.T_Mode_BusSelected = 0;
         TransportModeSelection.T_Mode_SelectedMaterial = 0;
     }

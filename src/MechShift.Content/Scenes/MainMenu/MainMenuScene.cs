@@ -32,6 +32,7 @@ public static partial class MainMenuScene
         menu.PlayerSelection = Showroom.RobotShowroomBuilder.Build(canvas, menu);
         var racing = Showroom.RacingShowroomBuilder.Build(canvas, menu);
         menu.HR_SelectionPanel = racing.GameObject;
+        menu.TankSelection = Showroom.TankShowroomBuilder.Build(canvas, menu).GameObject;
         var transport = BuildShowroomEntry(canvas, "TransportSelection");
         var levels = BuildLevels(canvas, menu);
         menu.LevelSelection = levels.GameObject;
@@ -39,6 +40,7 @@ public static partial class MainMenuScene
         var endless = menu.endlessLoading.GetComponent<EndlessModeStart>()!;
         endless.ModeShowrooms = new GameObject?[5];
         endless.ModeShowrooms[(int)Game.Core.All_Modes.HR_Mode] = menu.HR_SelectionPanel;
+        endless.ModeShowrooms[(int)Game.Core.All_Modes.TankBattle_Mode] = menu.TankSelection;
         // The balances stay up over every screen, the shop hub's too.
         BuildBalanceBar(canvas, menu);
         menu.MainMenuObjects = [menu.MainMenu];
