@@ -67,6 +67,7 @@ public static class ModelAnimations
             walk.AddTransition("Idle").When("Speed", AnimatorConditionMode.Less, 0.1f).WithDuration(0.25f);
             c.AddAnyStateTransition("Smash").WhenTrigger("Smash").WithDuration(0.08f);
             smash.AddTransition("Idle").AfterExitTime(1f).WithDuration(0.15f);
+            if (robot) RobotMoves.AddTo(c, legs: !treads);
             c.DefaultState = "Idle";
             return c;
         });

@@ -12,7 +12,7 @@ namespace MechShift.Content.Tables;
 /// </summary>
 public static class ControlBindingsTable
 {
-    private const string All = ControlAction.Everywhere, Robot = "robot", Car = "car", Flight = "flight", Tank = "tank";
+    private const string All = ControlAction.Everywhere, Robot = "robot", Board = "board", Car = "car", Flight = "flight", Tank = "tank";
 
     public const string MoveForward = "MoveForward", MoveBack = "MoveBack", MoveLeft = "MoveLeft", MoveRight = "MoveRight";
 
@@ -30,8 +30,15 @@ public static class ControlBindingsTable
         new(InputNames.Jump, "JUMP / BRAKE", Robot, Of(Key.Space), Of(GamepadButton.A)),
         new(InputNames.Sprint, "SPRINT", Robot, Of(Key.LeftShift), Of(GamepadButton.LeftStick)),
         // The powers sit by WASD (Q, E) and on the face buttons the thumb reaches from A.
-        new(InputNames.Spin, "SPIN ATTACK", Robot, Of(Key.Q), Of(GamepadButton.X)),
+        new(InputNames.Spin, "POWER IN FRONT", Robot, Of(Key.Q), Of(GamepadButton.X)),
         new(InputNames.HighJump, "HIGH JUMP", Robot, Of(Key.E), Of(GamepadButton.Y)),
+        // The power row turns under the fingers left of the powers; on the d-pad, the pad's spare buttons.
+        new(InputNames.PowerLeft, "POWER ROW LEFT", Robot, Of(Key.Z), Of(GamepadButton.DpadLeft)),
+        new(InputNames.PowerRight, "POWER ROW RIGHT", Robot, Of(Key.X), Of(GamepadButton.DpadRight)),
+        // The hammer is aimed with the aim input above; thrown (or called back) beside the powers.
+        new(InputNames.HammerThrow, "THROW HAMMER", Robot, Of(Key.G), Of(GamepadButton.DpadUp)),
+        // On a board the robot's own buttons are away: the car's shoulder steps off it.
+        new(InputNames.BoardExit, "STEP OFF BOARD", Board, Of(Key.T), Of(GamepadButton.LeftShoulder)),
         // The forms by their initials; on the shoulders on a pad.
         new(InputNames.ToCar, "TURN INTO CAR", Robot, Of(Key.C), Of(GamepadButton.LeftShoulder)),
         new(InputNames.ToBus, "TURN INTO BUS", Robot, Of(Key.B), Of(GamepadButton.RightShoulder)),

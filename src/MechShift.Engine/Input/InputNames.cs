@@ -21,6 +21,7 @@ public static class InputNames
     public const string Mute = "Mute";
 
     // Buttons of the on-screen controls' shortcuts (the robot's powers and forms, the vehicles').
+    /// <summary>The power in front of the robot's power row (the spin attack until the row is turned).</summary>
     public const string Spin = "Spin";
     public const string HighJump = "HighJump";
     public const string ToCar = "ToCar";
@@ -30,4 +31,8 @@ public static class InputNames
     public const string Climb = "Climb";
     public const string Dive = "Dive";
     public const string SwitchWeapon = "SwitchWeapon";
+    public const string PowerLeft = "PowerLeft";
+    public const string PowerRight = "PowerRight";
+    public const string HammerThrow = "HammerThrow";
+    public const string BoardExit = "BoardExit";
 }

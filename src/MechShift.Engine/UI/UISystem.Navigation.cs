@@ -24,8 +24,8 @@ public sealed partial class UISystem
         {
             Layout();
             ProcessMouse();
-            ProcessShortcuts();
-            ProcessNavigation();
+            // A press a control's shortcut took (a d-pad bound to a button) does not also move the focus.
+            if (!ProcessShortcuts()) ProcessNavigation();
         }
         catch (Exception e)
         {
@@ -45,7 +45,7 @@ public sealed partial class UISystem
         if (input.MouseWheel != 0f) ScrollCore(pos, input.MouseWheel);
     }
 
-    private void ProcessShortcuts()
+    private bool ProcessShortcuts()
     {
         var input = _world.Input;
         for (int i = _shortcutHeld.Count - 1; i >= 0; i--)
@@ -55,7 +55,7 @@ public sealed partial class UISystem
             _shortcutHeld.RemoveAt(i);
             if (s.IsAlive) s.HandleUp(new PointerEventArgs(-1, Vector2.Zero, Vector2.Zero, default, 1f), s.IsOperable);
         }
-        if (!input.AnyKeyDown && !input.AnyPadButtonDown && !AnyActionDown()) return;
+        if (!input.AnyKeyDown && !input.AnyPadButtonDown && !AnyActionDown()) return false;
         Selectable? best = null;
         int bestOrder = -1;
         for (int i = 0; i < _selectables.Count; i++)
@@ -66,9 +66,10 @@ public sealed partial class UISystem
             int order = NodeIndexOf(s);
             if (order > bestOrder) { best = s; bestOrder = order; }
         }
-        if (best == null) return;
+        if (best == null) return false;
         _shortcutHeld.Add(best);
         best.HandleDown(new PointerEventArgs(-1, Vector2.Zero, Vector2.Zero, default, 1f));
+        return true;
     }
 
     // A control's shortcut: its action's virtual button when it has one, else its key; the pad's B works as Escape

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Combat;
@@ -8,10 +9,42 @@ using MechShift.Kits.Weapons;
 
 namespace MechShift.Game.Tests.Gameplay;
 
-/// <summary>The robot's spin attack and high jump, pressed through the level controller as the overlay's buttons do.</summary>
+/// <summary>The robot's powers and high jump, pressed through the level controller as the overlay's buttons do.</summary>
 public sealed class RobotPowerTests
 {
     private sealed record Level(LevelFixture F, PowersHandler Powers, ThirdPersonController Cont, GameObject Swirl, GameObject Trail, GameObject Controls);
+
+    /// <summary>Seconds from each power's press to its impact event, as the robot's motions have them.</summary>
+    private static readonly Dictionary<string, (float Seconds, string[] Events)> Motions = new()
+    {
+        [PowersHandler.SpinAttackTrigger] = (1.1f, ["0.4:SuperSpinCollider"]),
+        [PowersHandler.SuperFlyHitTrigger] = (1.8f, ["0.6:SuperKickCollider"]),
+        [PowersHandler.FlyingPowerTrigger] = (1.8f, ["0.25:hammerMagnet", "0.7:HammerPowerCollider"]),
+        [PowersHandler.SlidePowerTrigger] = (1.2f, ["0.45:SuperKickCollider"]),
+        [PowersHandler.SuperKneeHitTrigger] = (1.0f, ["0.45:SuperKickCollider"]),
+        [PowersHandler.SuperGroundHitTrigger] = (1.3f, ["0.5:SuperKickCollider"]),
+    };
+
+    /// <summary>A stand-in for the robot's motions: each power's state with its events, back to Idle at its end.</summary>
+    internal static AnimatorController PowerMotions()
+    {
+        var c = new AnimatorController("Moves");
+        c.AddState("Idle", 1f, loop: true);
+        foreach (var (trigger, (seconds, events)) in Motions)
+        {
+            c.AddTrigger(trigger);
+            var s = c.AddState(trigger, seconds);
+            foreach (var e in events)
+            {
+                var parts = e.Split(':');
+                s.AddEvent(float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), parts[1]);
+            }
+            c.AddAnyStateTransition(trigger).WhenTrigger(trigger);
+            s.AddTransition("Idle").AfterExitTime(1f);
+        }
+        c.DefaultState = "Idle";
+        return c;
+    }
 
     /// <summary>A robot on flat ground with its powers, its swirl, its jump trail and the controls the jump hides.</summary>
     private static Level Build(TestWorld t, ObjectTemplate? blast = null)
@@ -31,6 +64,7 @@ public sealed class RobotPowerTests
             foreach (var robot in f.Manager.RobotObject)
             {
                 var c = robot.AddComponent<ThirdPersonController>();
+                robot.AddComponent<Animator>().Controller = PowerMotions();
                 robot.AddComponent<DamageManager>().isPlayer = true;
                 var p = robot.AddComponent<PowersHandler>();
                 p.isRobot = true;
@@ -117,5 +151,55 @@ public sealed class RobotPowerTests
         Assert.Equal(1500, near.HP); // one blast, not two
         Assert.Equal(1, ObjectPool.Of(t.World).Made);
         Assert.Equal(2.2f, l.Cont.jumpHeight); // the ordinary jump is back
+    }
+
+    [Theory]
+    [InlineData(PowersHandler.SuperFlyHitTrigger, "electricSparksVfx", 0.5, 2.6)]
+    [InlineData(PowersHandler.SlidePowerTrigger, null, 0.45, 0.6)]
+    [InlineData(PowersHandler.SuperKneeHitTrigger, null, 0.35, 0.5)]
+    [InlineData(PowersHandler.SuperGroundHitTrigger, null, 0.55, 0.7)]
+    public void A_kick_power_blasts_at_its_motions_impact_and_one_press_mid_power_does_nothing(string trigger, string? effect, double beforeImpact, double done)
+    {
+        using var t = new TestWorld();
+        var blast = new ObjectTemplate("Blast", go => go.AddComponent<LifeTime>().Lifetime = 1.5f);
+        var l = Build(t, blast);
+        GameObject? vfx = null;
+        if (effect != null)
+        {
+            vfx = new GameObject(effect);
+            vfx.SetActive(false);
+            l.Powers.electricSparksVfx = vfx;
+        }
+        var near = Receiver(l.Powers.Transform.Position.X + 6f);
+        t.Frames(1);
+
+        l.F.Manager.RobotSuperPowers(trigger);
+        Assert.Equal(trigger, l.Powers.CurrentPower);
+        Assert.True(l.F.Hud.FadePanel!.ActiveSelf);
+        if (vfx != null) Assert.True(vfx.ActiveSelf);
+        t.Seconds(beforeImpact);
+        Assert.Equal(2000, near.HP);
+        l.F.Manager.RobotSuperPowers(PowersHandler.SpinAttackTrigger); // ignored: a power runs
+        Assert.False(l.Swirl.ActiveSelf);
+        t.Seconds(done - beforeImpact);
+        Assert.Equal(1500, near.HP);
+        Assert.Equal(1, ObjectPool.Of(t.World).Made);
+        Assert.False(l.F.Hud.FadePanel!.ActiveSelf);
+        if (vfx != null) Assert.False(vfx.ActiveSelf);
+        Assert.Null(l.Powers.CurrentPower);
+    }
+
+    [Fact]
+    public void A_power_whose_motion_is_cut_short_still_ends_and_frees_the_row()
+    {
+        using var t = new TestWorld();
+        var l = Build(t);
+        l.F.Manager.RobotSuperPowers(PowersHandler.SuperGroundHitTrigger);
+        l.Powers.GetComponent<Animator>()!.Play("Idle"); // another motion took over before the impact
+        t.Seconds(PowersHandler.PowerTimeoutSeconds + 0.1);
+        Assert.Null(l.Powers.CurrentPower);
+        Assert.False(l.F.Hud.FadePanel!.ActiveSelf);
+        l.F.Manager.RobotSuperPowers(PowersHandler.SpinAttackTrigger);
+        Assert.True(l.Swirl.ActiveSelf);
     }
 }

@@ -24,7 +24,8 @@ public static class FormOverlays
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToCar), "CAR", 0, InputNames.ToCar, level.TransformToCar);
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToBus), "BUS", 1, InputNames.ToBus, level.TransformToBus);
         Hints(panel.Transform, Moves + "|move", "{Look}|look", "{Jump}|jump", "{Sprint}|sprint", "{Fire1}|attack",
-            "{Spin}|spin attack", "{HighJump}|high jump");
+            "{Spin}|power in front", "{PowerLeft} / {PowerRight}|turn the power row", "{HighJump}|high jump",
+            "{Fire2} / {HammerThrow}|aim, throw hammer");
         // Shown once the objective has gone.
         panel.SetActive(false);
         level.RobotCanvasMainRig = robot;
