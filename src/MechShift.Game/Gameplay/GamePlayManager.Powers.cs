@@ -1,9 +1,10 @@
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
+using MechShift.Game.Combat;
 
 namespace MechShift.Game.Gameplay;
 
-/// <summary>The robot overlay's power buttons, forwarded to the current player's powers.</summary>
+/// <summary>The robot overlay's power, hammer and board buttons, forwarded to the current player's components.</summary>
 public partial class GamePlayManager
 {
     private PowersHandler? CurrentPowers => CurrentActivePlayer.Alive() ? CurrentActivePlayer!.GetComponent<PowersHandler>() : null;
@@ -18,4 +19,12 @@ public partial class GamePlayManager
         CurrentActivePlayer!.GetComponent<Animator>()?.SetTrigger(PowersHandler.HighJumpTrigger);
         Hud?.FadePanel?.SetActive(true);
     }
+
+    private T? Current<T>() where T : Component => CurrentActivePlayer.Alive() ? CurrentActivePlayer!.GetComponent<T>() : null;
+
+    /// <summary>The aim button: aim when the hammer is in the hand.</summary>
+    public void Hammer_Aim() => Current<ThrowController>()?.AimBtn(0);
+
+    /// <summary>The throw button: throw while aiming, call the hammer back while it is out.</summary>
+    public void Hammer_ThrowBtn() => Current<ThrowController>()?.throwBtnClick();
 }

@@ -102,12 +102,12 @@ public sealed class GamePlaySceneWiringTests
             .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods())
             .Concat(typeof(Game.Rewards.CustomLeaderBoardDisplayer).GetMethods()).Concat(typeof(Game.Rewards.AchivementsHandler).GetMethods())
             .Concat(typeof(Game.Rewards.UIScript).GetMethods()).Concat(typeof(WatchVideoGemePlay).GetMethods())
-            .Concat(typeof(MapGuide).GetMethods()).Select(m => m.Name).ToHashSet();
+            .Concat(typeof(MapGuide).GetMethods()).Concat(typeof(PowerBtnsSlides).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();
         Assert.NotEmpty(buttons);
-        Assert.All(buttons, b => Assert.True(b.Shortcut != null, $"{b.GameObject.Path} has no shortcut"));
+        Assert.All(buttons, b => Assert.True(b.Shortcut != null || b.ShortcutAction != null, $"{b.GameObject.Path} has no shortcut"));
         Assert.All(buttons.Where(b => !named.Contains(b.GameObject)),
             b => Assert.True(operations.Contains(OperationOf(b.GameObject.Name)), $"{b.GameObject.Path} is not named after an operation"));
     }

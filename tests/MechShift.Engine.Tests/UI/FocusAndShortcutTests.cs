@@ -139,6 +139,28 @@ public sealed class FocusAndShortcutTests
     }
 
     [Fact]
+    public void A_pad_press_that_a_controls_action_takes_does_not_also_start_the_focus()
+    {
+        using var t = new TestWorld();
+        var canvas = UIBuild.Canvas();
+        var arrow = UIBuild.Button(canvas, "PowerRight", 100, 100);
+        arrow.ShortcutAction = InputNames.PowerRight;
+        UIBuild.Button(canvas, "Other", 300, 100);
+        int presses = 0;
+        arrow.OnClick.AddListener(() => presses++);
+        var ui = UISystem.Of(t.World);
+
+        t.World.Input.NoteGamepadButtonPressed(GamepadButton.DpadRight);
+        t.Frames(2);
+        Assert.Equal(1, presses);
+        Assert.Null(ui.Focused); // otherwise the pad's A, the jump, would then press the focused button too
+
+        t.World.Input.NoteGamepadButtonPressed(GamepadButton.DpadDown);
+        t.Frames(2);
+        Assert.NotNull(ui.Focused); // a d-pad press no control takes still starts the focus
+    }
+
+    [Fact]
     public void Listener_errors_are_reported_like_other_callback_errors()
     {
         using var t = new TestWorld();

@@ -128,6 +128,8 @@ internal sealed class CityBlock
         var mesh = MeshCache.Get($"city/block/{I}/{J}", b => b.Append(Deco, Matrix4x4.Identity));
         var deco = Prop(Root.Transform, "Ground", mesh, Vector3.Zero, shadows: true);
         deco.Tag = CityLayout.GroundTag;
+        // Pavements and buildings alike: what the thrown hammer comes back from.
+        deco.Layer = CityLayout.WallLayer;
         foreach (var (size, center) in _solids) SceneParts.Solid(deco, size, center);
     }
 }

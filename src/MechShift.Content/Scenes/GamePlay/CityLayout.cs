@@ -26,6 +26,9 @@ public static class CityLayout
     public const string FallZoneName = "FallZone";
     public const string GroundTag = "Ground";
 
+    /// <summary>The layers the robot's thrown hammer treats as ground and walls: it comes back at once when it strikes them.</summary>
+    public const int GroundLayer = Game.Combat.WeaponScript.GroundLayer, WallLayer = Game.Combat.WeaponScript.WallLayer;
+
     /// <summary>Side of the ground squares whose static meshes are merged: one block with half its streets (the grid is aligned to it).</summary>
     public const float BatchCell = Pitch;
 
@@ -63,6 +66,7 @@ public static class CityLayout
             b.Plane(new Vector2(18f, size), new Vector3(west + 9f, 0.02f, 0f), Palette.Concrete);
         }), Vector3.Zero, shadows: false);
         ground.Tag = GroundTag;
+        ground.Layer = GroundLayer;
         Solid(ground, new Vector3(east - west, 4f, size), new Vector3((east + west) / 2f, -2f, 0f));
         Solid(ground, new Vector3(2f, -SeabedLevel, size), new Vector3(west - 1f, SeabedLevel / 2f, 0f));
     }
@@ -73,6 +77,7 @@ public static class CityLayout
         float east = QuayX - 2f, west = east - reach;
         var bed = Prop(city, "Seabed", MeshCache.Get("city/seabed", b =>
             b.Plane(new Vector2(reach, reach * 2f), new Vector3((east + west) / 2f, SeabedLevel, 0f), Palette.DesertDark)), Vector3.Zero, shadows: false);
+        bed.Layer = GroundLayer;
         Solid(bed, new Vector3(reach, 2f, reach * 2f), new Vector3((east + west) / 2f, SeabedLevel - 1f, 0f));
         Prop(city, "Sea", MeshCache.Get("city/sea", b =>
             b.Plane(new Vector2(reach, reach * 2f), new Vector3((east + west) / 2f, WaterLevel, 0f), Palette.Water)),
@@ -97,6 +102,7 @@ public static class CityLayout
         var hw = Group(city, "Highway").Transform;
         float length = HighwayHalfLength * 2f;
         var median = Prop(hw, "Median", CityProps.Barrier(length), new Vector3(HighwayX, 0f, 0f), 90f);
+        median.Layer = WallLayer;
         Standing(median, new Vector3(length, 0.9f, 0.8f));
         var east = Prop(hw, "RailEast", CityProps.GuardRail(length), new Vector3(HighwayX + HighwayWidth / 2f + 0.4f, 0f, 0f), 90f);
         Standing(east, new Vector3(length, 1f, 0.3f));
@@ -174,6 +180,7 @@ public static class CityLayout
     private static void Hill(Transform parent, int n, Vector3 position)
     {
         var hill = Prop(parent, $"Hill{n}", CityProps.Hill(n), position, n * 37f % 360f);
+        hill.Layer = WallLayer;
         Solid(hill, new Vector3(80f, 50f, 64f), new Vector3(0f, 25f, 0f));
     }
 }

@@ -50,6 +50,7 @@ public static class GamePlayScene
         PickupPool.Build();
         LevelOffers.Build(level, hud);
         RobotPowers.Build(level);
+        RobotHammer.Build(level);
         StreetPickups.Build();
         // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);

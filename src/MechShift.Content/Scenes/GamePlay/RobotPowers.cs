@@ -40,15 +40,15 @@ public static class RobotPowers
         for (int i = 0; i < Row.Count; i++)
         {
             var trigger = Row[i].Trigger;
-            var b = Button(row.Transform, $"{nameof(GamePlayManager.RobotSuperPowers)}({trigger})", Row[i].Caption, BottomRight, V(-346f, -36f), V(220f, 110f),
+            var b = Button(row.Transform, $"{nameof(GamePlayManager.RobotSuperPowers)}({trigger})", Row[i].Caption, BottomRight, V(-296f, -36f), V(200f, 110f),
                 ButtonStyle.Secondary, null, () => level.RobotSuperPowers(trigger), 30f);
             b.ShortcutAction = InputNames.Spin;
-            Label(b.Transform, "Place", $"{i + 1} / {Row.Count}", Bottom, V(0f, -4f), V(200f, 26f), 18f, HudPalette.TextDark, bold: false);
+            Label(b.Transform, "Place", $"{i + 1} / {Row.Count}", Bottom, V(0f, -4f), V(180f, 26f), 18f, HudPalette.TextDark, bold: false);
             slides.PowerBtns[i] = b.GameObject;
         }
-        Arrow(row.Transform, nameof(PowerBtnsSlides.Power_Left), "◀", -586f, InputNames.PowerLeft, slides.Power_Left);
-        Arrow(row.Transform, nameof(PowerBtnsSlides.Power_Right), "▶", -266f, InputNames.PowerRight, slides.Power_Right);
-        Button(row.Transform, nameof(GamePlayManager.highJump), "HIGH JUMP", BottomRight, V(-36f, -36f), V(210f, 110f), ButtonStyle.Secondary, null, level.highJump, 30f)
+        Arrow(row.Transform, nameof(PowerBtnsSlides.Power_Left), "◀", -506f, InputNames.PowerLeft, slides.Power_Left);
+        Arrow(row.Transform, nameof(PowerBtnsSlides.Power_Right), "▶", -226f, InputNames.PowerRight, slides.Power_Right);
+        Button(row.Transform, nameof(GamePlayManager.highJump), "HIGH JUMP", BottomRight, V(-36f, -36f), V(180f, 110f), ButtonStyle.Secondary, null, level.highJump, 26f)
             .ShortcutAction = InputNames.HighJump;
 
         var sounds = SoundKit.Powers();
@@ -73,9 +73,9 @@ public static class RobotPowers
         }
     }
 
-    /// <summary>An arrow beside the power in front, turning the row one way.</summary>
+    /// <summary>An arrow beside the power in front, turning the row one way. The row ends short of the banner along the bottom.</summary>
     private static void Arrow(Transform row, string name, string caption, float x, string action, Action press) =>
-        Button(row, name, caption, BottomRight, V(x, -46f), V(70f, 90f), ButtonStyle.Quiet, null, press, 34f).ShortcutAction = action;
+        Button(row, name, caption, BottomRight, V(x, -46f), V(60f, 90f), ButtonStyle.Quiet, null, press, 34f).ShortcutAction = action;
 
     /// <summary>Where the magnet pulls the enemies: 3 m in front of the robot at chest height.</summary>
     private static Transform MagnetPoint(Transform robot)
