@@ -182,5 +182,9 @@ public static class CityLayout
         var hill = Prop(parent, $"Hill{n}", CityProps.Hill(n), position, n * 37f % 360f);
         hill.Layer = WallLayer;
         Solid(hill, new Vector3(80f, 50f, 64f), new Vector3(0f, 25f, 0f));
+        // The peaks above the base, so a low jet hits the rock it sees (the shapes of CityProps.Hill).
+        float s = CityProps.HillScale(n);
+        Solid(hill, new Vector3(44f, 58f * s, 34f), new Vector3(18f, 29f * s, 8f));
+        Solid(hill, new Vector3(26f, 46f * s + 18f, 24f), new Vector3(-24f, (46f * s + 18f) / 2f, -6f));
     }
 }

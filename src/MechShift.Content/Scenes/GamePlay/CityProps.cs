@@ -141,9 +141,12 @@ public static class CityProps
     });
 
     /// <summary>A rocky hill for the valley's rim, one of four shapes by <paramref name="variant"/>.</summary>
+    /// <summary>Size factor of hill <paramref name="variant"/> (four shapes).</summary>
+    public static float HillScale(int variant) => 1f + variant % 4 * 0.15f;
+
     public static Mesh Hill(int variant) => MeshCache.Get($"city/hill/{variant % 4}", b =>
     {
-        float s = 1f + variant % 4 * 0.15f;
+        float s = HillScale(variant);
         b.TaperedBox(new Vector2(90f * s, 70f), new Vector2(36f * s, 26f), 42f * s, new Vector3(0f, 21f * s, 0f), Palette.Rock, new Vector2(6f, -4f));
         b.TaperedBox(new Vector2(60f, 50f * s), new Vector2(18f, 14f), 58f * s, new Vector3(18f, 29f * s, 8f), Palette.Rock * 0.9f, new Vector2(-5f, 3f));
         b.Cone(20f, 18f, 7, new Vector3(-24f, 46f * s, -6f), Palette.Rock * 1.05f);

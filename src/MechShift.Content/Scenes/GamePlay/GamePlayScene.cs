@@ -58,6 +58,7 @@ public static class GamePlayScene
         MapGuideView.Build(hud, level.minimap, CityTraffic.Network, mapMarks);
         Combat.GamePlayCombat.Build(level);
         CombatHudView.Build(level, hud);
+        WorldEdges.Build(hud);
     }
 
     /// <summary>The objective card's line for the mode, with the level's target.</summary>

@@ -31,8 +31,8 @@ public static class PlayerCombat
         foreach (var robot in level.RobotObject) Robot(robot, rig);
         foreach (var car in level.CarObject) Vehicle(car, car: true);
         foreach (var bus in level.BusObject) Vehicle(bus, bus: true);
-        foreach (var jet in level.JetsObject) Body(jet);
-        Body(level.HeliObject);
+        foreach (var jet in level.JetsObject) Flying(jet);
+        Flying(level.HeliObject);
         Body(level.TankObject);
         foreach (var reward in level.Rewarded_Cars) Body(reward);
     }
@@ -46,6 +46,17 @@ public static class PlayerCombat
         receiver.HP = PlayerHealth.Max;
         receiver.fire ??= Wreck(body.Transform);
         return receiver;
+    }
+
+    /// <summary>A flying form: a player body that a hard hit on the ground, a hill or a building damages.</summary>
+    private static void Flying(GameObject? body)
+    {
+        var receiver = Body(body);
+        if (receiver == null) return;
+        var crash = body!.AddComponent<Game.Modes.FlightCrash>();
+        crash.receiver = receiver;
+        crash.safeSpeed = Tables.PlayArea.CrashSafeSpeed;
+        crash.damagePerSpeed = Tables.PlayArea.CrashDamagePerSpeed;
     }
 
     private static void Vehicle(GameObject body, bool car = false, bool bus = false)
