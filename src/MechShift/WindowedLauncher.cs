@@ -12,5 +12,9 @@ namespace MechShift;
 internal static class WindowedLauncher
 {
     public static int Run(LaunchOptions options, DesktopLaunchOptions desktop, Action<SceneManager> registerScenes, TextWriter stdout, TextWriter stderr) =>
-        DesktopRunner.Run(options, registerScenes, stdout, stderr, host => host.CursorLockRequested = CursorLock.RequestedInCurrentWorld, desktop);
+        DesktopRunner.Run(options, registerScenes, stdout, stderr, host =>
+        {
+            host.CursorLockRequested = CursorLock.RequestedInCurrentWorld;
+            host.World.App.Version = GameVersion.Text;
+        }, desktop);
 }

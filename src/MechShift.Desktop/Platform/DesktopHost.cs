@@ -42,6 +42,7 @@ public sealed partial class DesktopHost : IDisposable
         Ui = new UiRenderer(fonts);
         world.App.LinkOpener = uri => LinkOpener.Open(uri, failed => world.Jobs.AddJob(() => world.App.ReportLinkFailed(failed)));
         world.App.ClipboardWriter = Raylib.SetClipboardText;
+        world.App.FolderOpener = path => FolderOpener.Open(path, failed => world.Jobs.AddJob(() => world.App.ReportFolderFailed(failed)));
     }
 
     public World World { get; }
@@ -281,6 +282,7 @@ public sealed partial class DesktopHost : IDisposable
         SaveWindowSettings();
         World.App.LinkOpener = null;
         World.App.ClipboardWriter = null;
+        World.App.FolderOpener = null;
         _audio.Shutdown();
         Ui.Dispose();
         Renderer.Dispose();

@@ -1,5 +1,6 @@
 using MechShift.Engine.Automation;
 using MechShift.Engine.Core;
+using MechShift.Engine.Diagnostics;
 
 namespace MechShift.Desktop.Platform;
 
@@ -63,10 +64,26 @@ public static class DesktopRunner
             stderr.WriteLine($"mechshift: no scene to start with ('{boot}')");
             return ScriptException.BadScript;
         }
-        world.Scenes.LoadNow(boot);
-        host.Run();
+        try
+        {
+            world.Scenes.LoadNow(boot);
+            host.Run();
+        }
+        catch (Exception e)
+        {
+            // The world still closes (and saves) as the runner leaves; the next start tells the player.
+            string? report = CrashReport.Write(world, e, DateTime.UtcNow);
+            world.Log.Error($"the game stopped on an error: {e.GetType().Name}: {e.Message}");
+            stderr.WriteLine(report != null
+                ? $"mechshift: the game stopped on an error; your progress is saved. A report is in {report}"
+                : $"mechshift: the game stopped on an error ({e.GetType().Name}: {e.Message}); your progress is saved.");
+            return ExitCrash;
+        }
         return 0;
     }
+
+    /// <summary>The game stopped on an error it could not go on from (a report is in the data folder).</summary>
+    public const int ExitCrash = 4;
 
     private static int RunScript(Script script, World world, DesktopHost host, TextWriter stdout, TextWriter stderr)
     {

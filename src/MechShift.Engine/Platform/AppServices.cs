@@ -21,6 +21,47 @@ public sealed class AppServices(Log log, string dataFolder)
     /// </summary>
     public event Action<string>? LinkFailed;
 
+    /// <summary>The game's version as the executable reports it (crash reports carry it).</summary>
+    public string Version { get; set; } = "";
+
+    /// <summary>
+    /// Opens a folder in the system's file manager, the path passed as one argument (never through a shell); set by
+    /// the host. Headless runs only record it.
+    /// </summary>
+    public Action<string>? FolderOpener { get; set; }
+
+    public List<string> OpenedFolders { get; } = new();
+
+    /// <summary>Opens the data folder (made first if it is missing); false, logged, when the machine could not.</summary>
+    public bool OpenDataFolder()
+    {
+        try
+        {
+            string path = Path.GetFullPath(DataFolder);
+            Directory.CreateDirectory(path);
+            OpenedFolders.Add(path);
+            log.Info($"opening the data folder {path}");
+            FolderOpener?.Invoke(path);
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Warn($"the data folder could not be opened: {e.Message}");
+            FolderFailed?.Invoke(DataFolder);
+            return false;
+        }
+    }
+
+    /// <summary>A folder the machine could not show (no file manager), with its path, on the main thread.</summary>
+    public event Action<string>? FolderFailed;
+
+    /// <summary>The host's report that a folder it started to open failed later; main thread only.</summary>
+    public void ReportFolderFailed(string path)
+    {
+        log.Warn($"the data folder could not be opened: {path}");
+        FolderFailed?.Invoke(path);
+    }
+
     /// <summary>Puts text on the system clipboard; set by the host. Headless runs only record it.</summary>
     public Action<string>? ClipboardWriter { get; set; }
 

@@ -165,4 +165,51 @@ public sealed class SettingsScreenTests
         Assert.Equal(pauses, w.IsShown(nameof(GamePlay_UiManager.PausePanel)));
         Assert.Equal(pauses ? 0f : 1f, w.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_data_folder_button_opens_the_folder_and_without_a_file_manager_shows_and_copies_its_path()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
+        w.Frames(2);
+        w.Only<SettingsScreen>().Open();
+        w.Run("""
+            key F tap
+            frames 2
+            """);
+        string full = Path.GetFullPath(w.World.App.DataFolder);
+        Assert.Equal([full], w.World.App.OpenedFolders);
+
+        w.World.App.FolderOpener = _ => throw new IOException("no file manager");
+        w.Run("""
+            key F tap
+            frames 2
+            """);
+        Assert.Contains(full, w.One("FolderText").GetComponent<Text>()!.Value);
+        Assert.Equal(full, w.World.App.ClipboardText);
+    }
+
+    [Fact]
+    public void A_start_after_a_crash_tells_the_player_once_and_offers_the_data_folder()
+    {
+        using var data = new TempFolder();
+        using (var crashed = new TestWorld(dataFolder: data.Path))
+            Engine.Diagnostics.CrashReport.Write(crashed.World, new InvalidOperationException("boom"), DateTime.UtcNow);
+
+        using (var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name, dataFolder: data.Path))
+        {
+            w.Frames(2);
+            Assert.True(w.IsShown("CrashNoticePanel"));
+            Assert.Contains("crash-", w.One("CrashNoticePanel/Card/MessageText").GetComponent<Text>()!.Value);
+            w.Run("""
+                key F tap
+                frames 2
+                expect active CrashNoticePanel false
+                """);
+            Assert.Single(w.World.App.OpenedFolders);
+        }
+
+        using var later = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name, dataFolder: data.Path);
+        later.Frames(2);
+        Assert.False(later.IsShown("CrashNoticePanel"));
+    }
 }

@@ -89,6 +89,7 @@ public static class RunSingletons
         inApps.VideoNotAvailable = VideoNotAvailablePanel.Build(go.Transform);
         SaveNoticePanel.Build(go.Transform);
         LinkNoticePanel.Build(go.Transform);
+        CrashNoticePanel.Build(go.Transform);
     }
 
     private static GameObject Child(Transform parent, string name)

@@ -41,6 +41,9 @@ public static class SettingsPanel
         Panel(t, "HeaderBand", Top, V(0f, 0f), V(1920f, 140f), HudPalette.PanelSolid, 0f);
         Label(t, "Title", "SETTINGS", TopLeft, V(60f, 20f), V(600f, 100f), 72f, HudPalette.Gold, TextAlignment.Left);
         Button(t, "CloseSettings", "◀ BACK", TopRight, V(-40f, 28f), V(260f, 84f), ButtonStyle.Quiet, Key.Escape, screen.Close, 34f);
+        Button(t, nameof(SettingsScreen.OpenDataFolder), "OPEN DATA FOLDER", TopRight, V(-330f, 28f), V(420f, 84f), ButtonStyle.Secondary, Key.F,
+            screen.OpenDataFolder, 30f);
+        screen.FolderText = Label(t, nameof(SettingsScreen.FolderText), "", TopLeft, V(680f, 40f), V(420f, 60f), 22f, HudPalette.TextDim, TextAlignment.Left, bold: false);
 
         int pages = TabCaptions.Length;
         screen.Pages = new GameObject?[pages];

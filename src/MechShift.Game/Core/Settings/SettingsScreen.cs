@@ -27,6 +27,9 @@ public class SettingsScreen : Behaviour
     public GameObject? ConfirmPanel;
     public Text? ConfirmText;
 
+    /// <summary>Where the data folder is, and whether it opened.</summary>
+    public Text? FolderText;
+
     private Selectable? _opener;
     private readonly Dictionary<string, int> _keptDisplay = new();
     private float _confirmLeft;
@@ -49,11 +52,29 @@ public class SettingsScreen : Behaviour
     protected override void OnEnable()
     {
         if (GameSettings.instance.Alive()) GameSettings.instance.Changed += OnChanged;
+        World.App.FolderFailed += OnFolderFailed;
     }
 
     protected override void OnDisable()
     {
         if (GameSettings.instance.Alive()) GameSettings.instance.Changed -= OnChanged;
+        World.App.FolderFailed -= OnFolderFailed;
+    }
+
+    /// <summary>Shows the game's data folder (saves, log, screenshots, crash reports) in the file manager.</summary>
+    public void OpenDataFolder()
+    {
+        SoundManager.Click();
+        if (World.App.OpenDataFolder() && FolderText != null) FolderText.Value = "Data folder: " + FullDataFolder;
+    }
+
+    private string FullDataFolder => Path.GetFullPath(World.App.DataFolder);
+
+    // No file manager: the path goes to the clipboard and stays on screen, so the player can still get there.
+    private void OnFolderFailed(string path)
+    {
+        bool copied = World.App.CopyToClipboard(FullDataFolder);
+        if (FolderText != null) FolderText.Value = $"The folder could not be opened{(copied ? " (its path is copied)" : "")}: {FullDataFolder}";
     }
 
     /// <summary>Opens the screen on its first page (the settings buttons of the menus).</summary>
@@ -63,6 +84,7 @@ public class SettingsScreen : Behaviour
         _opener = UISystem.Of(World).Focused;
         KeepDisplay();
         ScreenPanel?.SetActive(true);
+        if (FolderText != null) FolderText.Value = "Data folder: " + FullDataFolder;
         ShowPage(0);
     }
 
