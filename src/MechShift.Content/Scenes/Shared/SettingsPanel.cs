@@ -110,9 +110,10 @@ public static class SettingsPanel
     }
 
     private const float BindRowHeight = 74f, BindTop = 276f;
-    private const int BindRowsPerColumn = 9;
+    private const int BindColumns = 3;
+    private const float BindColumnWidth = 610f;
 
-    /// <summary>The rebinding list over the pages: two columns of actions, each with its keyboard-or-mouse and gamepad slot.</summary>
+    /// <summary>The rebinding list over the pages: three columns of actions, each with its keyboard-or-mouse and gamepad slot.</summary>
     private static RebindPanel BuildRebind(Transform t)
     {
         var panel = Cover(t, "BindingsPanel", Color.FromHex(0x0B1226), blocks: true).GameObject;
@@ -129,19 +130,21 @@ public static class SettingsPanel
         rebind.PadTexts = new Text?[actions.Length];
         rebind.KeySlots = new Button?[actions.Length];
         rebind.PadSlots = new Button?[actions.Length];
-        for (int column = 0; column * BindRowsPerColumn < actions.Length; column++)
+        // Three columns, as many rows as that needs (the table grows as actions come).
+        int perColumn = (actions.Length + BindColumns - 1) / BindColumns;
+        for (int column = 0; column < BindColumns; column++)
         {
-            float x = 60f + column * 930f;
-            Label(pt, $"KeysHeading{column}", "KEYBOARD / MOUSE", TopLeft, V(x + 400f, 216f), V(240f, 50f), 24f, HudPalette.TextDim);
-            Label(pt, $"PadHeading{column}", "GAMEPAD", TopLeft, V(x + 650f, 216f), V(240f, 50f), 24f, HudPalette.TextDim);
+            float x = 50f + column * BindColumnWidth;
+            Label(pt, $"KeysHeading{column}", "KEYS / MOUSE", TopLeft, V(x + 250f, 216f), V(165f, 50f), 20f, HudPalette.TextDim);
+            Label(pt, $"PadHeading{column}", "GAMEPAD", TopLeft, V(x + 425f, 216f), V(165f, 50f), 20f, HudPalette.TextDim);
         }
         for (int i = 0; i < actions.Length; i++)
         {
             int index = i;
-            float x = 60f + i / BindRowsPerColumn * 930f, y = BindTop + i % BindRowsPerColumn * BindRowHeight;
-            Label(pt, $"ActionLabels[{i}]", actions[i].Label, TopLeft, V(x, y), V(390f, 62f), 30f, HudPalette.TextDim, TextAlignment.Left);
-            var keys = Button(pt, $"KeySlots[{i}]", "", TopLeft, V(x + 400f, y), V(240f, 62f), ButtonStyle.Quiet, null, () => rebind.StartCapture(index, false), 30f);
-            var pad = Button(pt, $"PadSlots[{i}]", "", TopLeft, V(x + 650f, y), V(240f, 62f), ButtonStyle.Quiet, null, () => rebind.StartCapture(index, true), 30f);
+            float x = 50f + i / perColumn * BindColumnWidth, y = BindTop + i % perColumn * BindRowHeight;
+            Label(pt, $"ActionLabels[{i}]", actions[i].Label, TopLeft, V(x, y), V(245f, 62f), 22f, HudPalette.TextDim, TextAlignment.Left);
+            var keys = Button(pt, $"KeySlots[{i}]", "", TopLeft, V(x + 250f, y), V(165f, 62f), ButtonStyle.Quiet, null, () => rebind.StartCapture(index, false), 26f);
+            var pad = Button(pt, $"PadSlots[{i}]", "", TopLeft, V(x + 425f, y), V(165f, 62f), ButtonStyle.Quiet, null, () => rebind.StartCapture(index, true), 26f);
             rebind.KeySlots[i] = keys;
             rebind.PadSlots[i] = pad;
             rebind.KeyTexts[i] = keys.Transform.Find("Label")!.GameObject.GetComponent<Text>();
