@@ -50,8 +50,8 @@ public sealed class RebindingSceneTests
             """);
         int spin = Array.FindIndex(ControlBindingsTable.Actions, a => a.Name == InputNames.Spin);
         var panel = w.Only<RebindPanel>();
-        for (int i = 0; i < 20 && !panel.KeySlots[spin]!.IsFocused; i++) w.Run("key Down tap\nframes 2");
-        Assert.True(panel.KeySlots[spin]!.IsFocused, "the arrows reach the spin attack's key");
+        for (int i = 0; i < 60 && !panel.KeySlots[spin]!.IsFocused; i++) w.Run("key Tab tap\nframes 2");
+        Assert.True(panel.KeySlots[spin]!.IsFocused, "Tab reaches the spin attack's key");
         w.Run("""
             key Enter tap
             frames 2
