@@ -18,7 +18,8 @@ namespace MechShift.Bench;
 /// the same frame's draws (<c>render.gameplay_*</c>), the main menu's home screen over its 3D stage
 /// (<c>render.menu_fps</c>) and its mode selection, a full-screen screen that hides the stage (<c>render.menu_screen_fps</c>).
 /// The engine and the bare loop alternate three times and each keeps its best run, so a noisy moment on a shared
-/// machine does not decide the ratio. Without a display (or native library) it reports <c>render: skipped (reason)</c>.
+/// machine does not decide the ratio. Beside frame rates it prints what a loaded machine does not change: the
+/// vertices and pixels the driver shaded and the main thread's own CPU time per frame. Without a display (or native library) it reports <c>render: skipped (reason)</c>.
 /// </summary>
 public static class RenderBench
 {
@@ -70,11 +71,12 @@ public static class RenderBench
         host.Renderer.Capture = capture;
         Frames(host, 1);
         var stats = host.Renderer.Stats;
-        host.SaveScreenshot("/tmp/i21/bench-view.png");
+        // MECHSHIFT_BENCH_SHOT=file.png saves the measured view, to see what the figures are of.
+        if (Environment.GetEnvironmentVariable("MECHSHIFT_BENCH_SHOT") is { Length: > 0 } shot) host.SaveScreenshot(shot);
         using var bare = new BareLoop(capture);
         for (int i = 0; i < 30; i++) bare.Frame();
 
-        double ours = 0, baseline = 0, cpuMs = double.MaxValue;
+        double ours = 0, baseline = 0, cpuMs = double.MaxValue, mainMs = double.MaxValue, bareMainMs = double.MaxValue;
         long allocated = 0, drawAllocated = 0;
         int frames = 0;
         for (int round = 0; round < Rounds; round++)
@@ -86,8 +88,13 @@ public static class RenderBench
             frames += n;
             ours = Math.Max(ours, fps);
             cpuMs = Math.Min(cpuMs, LastCpuMsPerFrame);
-            baseline = Math.Max(baseline, bare.Measure(SecondsPerRun));
+            mainMs = Math.Min(mainMs, LastMainThreadMsPerFrame);
+            double bareStart = ThreadClock.Milliseconds();
+            var (bareFps, bareFrames) = bare.Measure(SecondsPerRun);
+            baseline = Math.Max(baseline, bareFps);
+            bareMainMs = Math.Min(bareMainMs, (ThreadClock.Milliseconds() - bareStart) / bareFrames);
         }
+        var shaded = host.Renderer.Stats;
         var quality = RenderRegistry.Of(game).Quality;
         report("render.renderer", double.NaN, $"{game.App.GraphicsRenderer}{(game.App.SoftwareRenderer ? " (software)" : "")}");
         report("render.gameplay_quality_draw_distance", quality.DrawDistance, "m");
@@ -95,10 +102,16 @@ public static class RenderBench
         report("render.gameplay_draw_calls", stats.DrawCalls, "calls");
         report("render.gameplay_triangles", stats.Triangles, "triangles");
         report("render.gameplay_shadow_triangles", stats.ShadowTriangles, "triangles");
+        report("render.gameplay_vertices_shaded", shaded.VerticesShaded, "vertices");
+        report("render.gameplay_pixels_shaded", shaded.PixelsShaded, "pixels");
         report("render.gameplay_fps", ours, "fps");
         report("render.gameplay_bare_fps", baseline, "fps");
         report("render.gameplay_cpu_ms_per_frame", cpuMs, "ms");
         report("render.gameplay_ratio", ours / baseline, "x");
+        // CPU time of the main thread alone (the driver's vertex work and triangle setup happen there): stretched
+        // far less by a loaded machine than frame rates are.
+        report("render.gameplay_main_thread_ms", mainMs, "ms");
+        report("render.gameplay_bare_main_thread_ms", bareMainMs, "ms");
         report("render.gameplay_alloc_bytes_per_frame", (double)allocated / frames, "B");
         report("render.gameplay_draw_alloc_bytes_per_frame", (double)drawAllocated / frames, "B");
         var t = host.Timings;
@@ -128,6 +141,7 @@ public static class RenderBench
     }
 
     private static double LastCpuMsPerFrame;
+    private static double LastMainThreadMsPerFrame;
 
     private static void Frames(DesktopHost host, int n)
     {
@@ -137,6 +151,7 @@ public static class RenderBench
     private static (double Fps, int Frames, long DrawBytes) Measure(DesktopHost host)
     {
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        double main = ThreadClock.Milliseconds();
         var sw = Stopwatch.StartNew();
         int n = 0;
         long drawBytes = 0;
@@ -147,6 +162,7 @@ public static class RenderBench
             n++;
         }
         LastCpuMsPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalMilliseconds / n;
+        LastMainThreadMsPerFrame = (ThreadClock.Milliseconds() - main) / n;
         return (n / sw.Elapsed.TotalSeconds, n, drawBytes);
     }
 }

@@ -7,7 +7,7 @@ namespace MechShift.Bench.Render;
 /// <summary>
 /// The yardstick: a plain raylib loop replaying one frame the engine drew — the same meshes after culling, in the
 /// same groups (instanced where the engine instanced), with the same shaders, shadow map, sky (drawn after the
-/// opaque meshes, as the engine does) and transparent meshes; no world update, culling, sorting, particles or UI.
+/// opaque meshes, as the engine does), transparent meshes and render scale; no world update, culling, sorting, particles or UI.
 /// </summary>
 internal sealed class BareLoop : IDisposable
 {
@@ -18,6 +18,7 @@ internal sealed class BareLoop : IDisposable
     private readonly DepthShader _depth = new();
     private readonly SkyRenderer _sky = new();
     private readonly ShadowMap? _shadow;
+    private readonly ScaledView _scaled = new();
     private readonly System.Numerics.Matrix4x4[] _instances = new System.Numerics.Matrix4x4[InstanceBufferSize];
 
     public BareLoop(FrameCapture frame)
@@ -31,8 +32,8 @@ internal sealed class BareLoop : IDisposable
         }
     }
 
-    /// <summary>Frames per second over <paramref name="seconds"/> of drawing.</summary>
-    public double Measure(double seconds)
+    /// <summary>Frames per second over <paramref name="seconds"/> of drawing, and the frames drawn.</summary>
+    public (double Fps, int Frames) Measure(double seconds)
     {
         var sw = Stopwatch.StartNew();
         int frames = 0;
@@ -41,7 +42,7 @@ internal sealed class BareLoop : IDisposable
             Frame();
             frames++;
         }
-        return frames / sw.Elapsed.TotalSeconds;
+        return (frames / sw.Elapsed.TotalSeconds, frames);
     }
 
     public void Frame()
@@ -61,6 +62,8 @@ internal sealed class BareLoop : IDisposable
             Raylib.EndTextureMode();
         }
         _lit.SetFrame(lighting);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        _scaled.Begin(f.RenderScale, width, height);
         Raylib.ClearBackground(f.Background);
         Rlgl.SetClipPlanes(f.Near, f.Far);
         Raylib.BeginMode3D(RaylibMath.Perspective(f.Eye, f.Forward, f.Up, f.FieldOfView));
@@ -74,6 +77,7 @@ internal sealed class BareLoop : IDisposable
         }
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        _scaled.End(width, height);
         Raylib.EndDrawing();
     }
 
@@ -115,6 +119,7 @@ internal sealed class BareLoop : IDisposable
         _lit.Dispose();
         _depth.Dispose();
         _sky.Dispose();
+        _scaled.Dispose();
         _shadow?.Dispose();
     }
 }

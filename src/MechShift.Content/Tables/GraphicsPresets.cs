@@ -18,6 +18,6 @@ public static class GraphicsPresets
         // Software: no graphics card, every pixel shaded on the processor; multisampling and the shadow pass
         // cost more than the rest of the frame, so they go, light is worked out per corner rather than per
         // pixel, and small far things go early; the hills round the valley stay in view.
-        new() { Msaa = false, ShadowMapSize = 0, PerPixelLighting = false, ShadowDistance = 40f, DrawDistance = 800f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200 },
+        new() { Msaa = false, ShadowMapSize = 0, PerPixelLighting = false, ShadowDistance = 40f, DrawDistance = 800f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200, RenderScale = 0.75f },
     ];
 }

@@ -17,7 +17,7 @@ public sealed partial class DesktopHost
         var s = Renderer.Stats;
         var inv = CultureInfo.InvariantCulture;
         float px = MathF.Max(14f, Height / 48f);
-        Raylib.DrawRectangle(8, 8, (int)(px * 27f), (int)(px * 7.6f), new Color(0, 0, 0, 200));
+        Raylib.DrawRectangle(8, 8, (int)(px * 27f), (int)(px * 8.8f), new Color(0, 0, 0, 200));
         var at = new Vector2(14f, 12f);
         var step = new Vector2(0f, px * 1.2f);
         var white = new Color(255, 255, 255, 255);
@@ -37,5 +37,10 @@ public sealed partial class DesktopHost
         Ui.DrawDebugLine(line[..n], at + step * 4f, px, white);
         line.TryWrite(inv, $"gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  draw alloc {LastDrawAllocatedBytes} B", out n);
         Ui.DrawDebugLine(line[..n], at + step * 5f, px, white);
+        if (s.PixelsShaded >= 0)
+        {
+            line.TryWrite(inv, $"shaded: {s.VerticesShaded / 1000.0:0.0}k vertices  {s.PixelsShaded / 1e6:0.00}M pixels ({(double)s.PixelsShaded / Math.Max(1, Width * Height):0.0}x screen)", out n);
+            Ui.DrawDebugLine(line[..n], at + step * 6f, px, white);
+        }
     }
 }

@@ -12,4 +12,7 @@ internal struct DrawItem
 
     /// <summary>A negative-determinant transform turns the mesh inside out: its front faces wind clockwise.</summary>
     public bool Mirrored;
+
+    /// <summary>Where its group goes in the opaque pass: nearer first, so hidden pixels fail the depth test before they are shaded.</summary>
+    public float Order;
 }

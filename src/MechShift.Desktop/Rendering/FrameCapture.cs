@@ -23,6 +23,7 @@ internal sealed class FrameCapture
     public Raylib_cs.Color Background;
     public int InstancingThreshold;
     public bool VertexLit;
+    public float RenderScale = 1f;
     public bool Captured;
 
     public static (DrawItem[] Items, double[] Keys) Copy(DrawList list) =>

@@ -37,7 +37,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     private static Shader Load(bool instanced, bool vertexLit)
     {
-        var s = Raylib.LoadShaderFromMemory(ShaderSources.Build(ShaderSources.LitVertex, instanced, vertexLit), ShaderSources.Build(ShaderSources.LitFragment, instanced, vertexLit));
+        var s = vertexLit
+            ? Raylib.LoadShaderFromMemory(ShaderSources.Build(ShaderSources.VertexLitVertex, instanced), ShaderSources.Build(ShaderSources.VertexLitFragment, instanced))
+            : Raylib.LoadShaderFromMemory(ShaderSources.Build(ShaderSources.LitVertex, instanced), ShaderSources.Build(ShaderSources.LitFragment, instanced));
         if (instanced)
         {
             s.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(s, "instanceTransform");

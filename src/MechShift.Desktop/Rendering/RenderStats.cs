@@ -18,6 +18,10 @@ public struct RenderStats
     public long Triangles;
     public long ShadowTriangles;
 
+    /// <summary>Vertices and pixels the driver shaded for the view (a frame or so behind; -1 where the driver cannot count).</summary>
+    public long VerticesShaded;
+    public long PixelsShaded;
+
     /// <summary>Whether the 3D view was left out because a full-screen screen covered it.</summary>
     public bool SceneHidden;
 }

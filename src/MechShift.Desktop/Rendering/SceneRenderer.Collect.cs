@@ -59,6 +59,9 @@ public sealed partial class SceneRenderer
                     o.Mesh = gpu;
                     o.Material = material;
                     o.Mirrored = mirrored;
+                    // Wide surfaces (the ground, the sea, roads) go first in the order they sort in: things standing on
+                    // them hide little of them, and a fixed order keeps the ones lying on each other from flickering.
+                    o.Order = radius > WideSurface ? -1f : Vector3.Distance(bounds.Center, eye);
                 }
             }
             if (casts)
@@ -73,10 +76,13 @@ public sealed partial class SceneRenderer
             }
         }
         _opaque.Sort();
+        _opaque.OrderRuns();
         _transparent.Sort();
         _casters.Sort();
     }
 
+    /// <summary>Bounding radius (metres) from which an opaque mesh counts as a wide surface in the draw order.</summary>
+    private const float WideSurface = 150f;
     private static float Determinant3(in Matrix4x4 m) =>
         m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 

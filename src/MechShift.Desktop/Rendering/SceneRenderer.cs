@@ -10,8 +10,9 @@ namespace MechShift.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's render registry through its main camera: the sun's shadow pass, opaque meshes grouped
-/// by mesh and material (instanced where a group is large), the sky behind them, transparent meshes back
-/// to front, then particles and trails. Culls against the camera's and the sun's frustum, by distance and by
+/// by mesh and material (instanced where a group is large; wide surfaces first, then the nearest groups first),
+/// the sky behind them, transparent meshes back to front, then particles and trails, into the window or, at a
+/// render scale below 1, a smaller target stretched over it. Culls against the camera's and the sun's frustum, by distance and by
 /// size on screen, and follows the world's <see cref="RenderQuality"/> (shadow map, distances, particles) from
 /// one frame to the next. Allocates nothing per frame once its lists have grown to the scene. Main thread only;
 /// needs an open window.
@@ -30,7 +31,9 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly DepthShader _depth;
     private readonly SkyRenderer _sky;
     private readonly EffectRenderer _effects;
+    private readonly GpuCounters _counters = new();
     private ShadowMap? _shadowMap;
+    private readonly ScaledView _scaled = new();
     private int _shadowMapSize;
     private readonly Dictionary<Engine.Rendering.Material, int> _materialSlots = new(ReferenceEqualityComparer.Instance);
     private readonly DrawList _opaque = new();
@@ -98,6 +101,9 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _stats = default;
         CullMilliseconds = 0;
+        _counters.Collect();
+        _stats.VerticesShaded = _counters.VerticesShaded;
+        _stats.PixelsShaded = _counters.PixelsShaded;
         var registry = RenderRegistry.Of(world);
         var quality = registry.Quality;
         if (quality.ShadowMapSize != _shadowMapSize) ResizeShadowMap(quality.ShadowMapSize);
@@ -135,16 +141,26 @@ public sealed partial class SceneRenderer : IDisposable
         _lighting.Shadows = shadows;
         _lit.SetFrame(_lighting);
 
+        // After the shadow pass: raylib's render targets do not nest.
+        bool scaled = _scaled.Begin(quality.RenderScale, width, height);
         Raylib.ClearBackground(RaylibMath.ToRaylib(camera.Background));
         Rlgl.SetClipPlanes(camera.NearClip, far);
         Raylib.BeginMode3D(RaylibMath.Perspective(eye, forward, up, camera.FieldOfView));
+        _counters.Begin();
         // Opaque first, then the sky only where nothing was drawn (it sits on the far plane and passes the
         // depth test only against the cleared depth): saves shading a full screen of sky under the ground.
         DrawGroups(_opaque, lit: true);
         _sky.Draw(eye, look);
         DrawTransparent();
         _effects.Draw(effects, eye, camera.Transform.Right, up, _lighting);
+        Rlgl.DrawRenderBatchActive();
+        _counters.End();
         Raylib.EndMode3D();
+        if (scaled)
+        {
+            _scaled.End(width, height);
+            _stats.DrawCalls++;
+        }
 
         _stats.DrawCalls += _effects.DrawCalls + 1;
         _stats.Particles = _effects.QuadsDrawn;
@@ -174,6 +190,7 @@ public sealed partial class SceneRenderer : IDisposable
         c.Background = RaylibMath.ToRaylib(camera.Background);
         c.InstancingThreshold = InstancingThreshold;
         c.VertexLit = _lit.VertexLit;
+        c.RenderScale = _scaled.Active ? _scaled.Scale : 1f;
         c.Captured = true;
         Capture = null;
     }
@@ -186,6 +203,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _stats = default;
         _stats.SceneHidden = true;
+        _stats.VerticesShaded = _stats.PixelsShaded = 0;
         _stats.Renderers = RenderRegistry.Of(world).Renderers.Count;
         CullMilliseconds = 0;
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
@@ -200,6 +218,8 @@ public sealed partial class SceneRenderer : IDisposable
         _depth.Dispose();
         _sky.Dispose();
         _effects.Dispose();
+        _counters.Dispose();
+        _scaled.Dispose();
         _shadowMap?.Dispose();
     }
 }

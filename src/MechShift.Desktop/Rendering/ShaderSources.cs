@@ -3,8 +3,8 @@ namespace MechShift.Desktop.Rendering;
 /// <summary>
 /// GLSL 330 sources. The lit shader: one directional sun with a smooth (bilinear 2×2) PCF shadow map, up to four point
 /// lights, hemispheric ambient, per-vertex colour × material colour, emission, an unlit switch, and
-/// exp² distance fog toward the horizon colour. <c>VERTEX_LIT</c> lights each vertex instead of each pixel
-/// and has no sun shadows (for software renderers). <c>INSTANCED</c> takes the model matrix from the
+/// exp² distance fog toward the horizon colour. The vertex-lit pair does the same light per vertex, without sun
+/// shadows, for software renderers. <c>INSTANCED</c> takes the model matrix from the
 /// per-instance attribute raylib fills in DrawMeshInstanced. That attribute sits at fixed locations
 /// 12–15: raylib leaves the instance pointers set on the mesh's vertex array after the call, and
 /// wherever the linker put them otherwise (over the normals or colours in a shader that lacks them) they
@@ -31,17 +31,6 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec2 fragTexCoord;
         out vec4 fragShadowPos;
-        #ifdef VERTEX_LIT
-        uniform int unlit;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
-        uniform int pointCount;
-        uniform vec4 pointPosRange[4];
-        uniform vec3 pointColor[4];
-        out vec3 fragLight;
-        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -64,24 +53,6 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             // Offsetting along the normal before the light projection keeps lit faces free of acne.
             fragShadowPos = lightVP * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0);
-        #ifdef VERTEX_LIT
-            // Lit once per corner instead of per pixel (no sun shadows): the same light on the flat faces of
-            // low-poly models, for a fraction of the pixel work.
-            vec3 light = vec3(1.0);
-            if (unlit == 0)
-            {
-                vec3 n = fragNormal;
-                light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPosRange[i].xyz - world.xyz;
-                    float dist = length(d);
-                    float fall = clamp(1.0 - dist / pointPosRange[i].w, 0.0, 1.0);
-                    light += pointColor[i] * (max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall);
-                }
-            }
-            fragLight = light;
-        #endif
         }
         """;
 
@@ -132,18 +103,11 @@ internal static class ShaderSources
             return lit;
         }
 
-        #ifdef VERTEX_LIT
-        in vec3 fragLight;
-        #endif
-
         void main()
         {
             // Materials are flat colours (vertex colour × material colour): no texture to sample.
             vec4 base = fragColor * colDiffuse;
             vec3 color = base.rgb;
-        #ifdef VERTEX_LIT
-            color = base.rgb * fragLight;
-        #else
             if (unlit == 0)
             {
                 vec3 n = normalize(fragNormal);
@@ -159,11 +123,86 @@ internal static class ShaderSources
                 }
                 color = base.rgb * light;
             }
-        #endif
             color += emission;
             float d = length(viewPos - fragPosition) * fogDensity;
             float fog = clamp(exp(-d * d), 0.0, 1.0);
             finalColor = vec4(mix(fogColor, color, fog), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// The lit shader for software renderers: the same light, emission and unlit switch computed once per vertex
+    /// (no sun shadows), handing the rasteriser one colour and one fog distance to interpolate, so each triangle's
+    /// setup and each pixel cost a fraction of the per-pixel shader's. On flat-shaded low-poly faces the light
+    /// is constant across a face anyway.
+    /// </summary>
+    public const string VertexLitVertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        #ifdef INSTANCED
+        layout(location = 12) in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+        uniform mat4 mvp;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform float fogDensity;
+        uniform vec3 viewPos;
+        uniform int pointCount;
+        uniform vec4 pointPosRange[4];
+        uniform vec3 pointColor[4];
+        out vec4 fragColor;
+        out float fragFog;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 m = mat3(model);
+            mat3 normalMatrix = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * sign(dot(m[0], cross(m[1], m[2])));
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+        #else
+            mat3 normalMatrix = mat3(matNormal);
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            vec4 base = vertexColor * colDiffuse;
+            vec3 color = base.rgb;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(normalMatrix * vertexNormal);
+                vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = pointPosRange[i].xyz - world.xyz;
+                    float dist = length(d);
+                    float fall = clamp(1.0 - dist / pointPosRange[i].w, 0.0, 1.0);
+                    light += pointColor[i] * (max(dot(n, d / max(dist, 1e-4)), 0.0) * fall * fall);
+                }
+                color *= light;
+            }
+            fragColor = vec4(color + emission, base.a);
+            fragFog = length(viewPos - world.xyz) * fogDensity;
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        in vec4 fragColor;
+        in float fragFog;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = exp(-fragFog * fragFog);
+            finalColor = vec4(mix(fogColor, fragColor.rgb, fog), fragColor.a);
         }
         """;
 
@@ -272,6 +311,6 @@ internal static class ShaderSources
         """;
 
     /// <summary>Prefixes the version line and optional defines.</summary>
-    public static string Build(string body, bool instanced = false, bool vertexLit = false) =>
-        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + (vertexLit ? "#define VERTEX_LIT\n" : "") + body;
+    public static string Build(string body, bool instanced = false) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + body;
 }

@@ -37,6 +37,12 @@ public sealed record RenderQuality
     /// </summary>
     public bool PerPixelLighting { get; init; } = true;
 
+    /// <summary>
+    /// Share of the window's width and height the 3D view is drawn at before it is stretched to fill it (the UI is
+    /// always drawn at the window's own size); 1 draws every pixel.
+    /// </summary>
+    public float RenderScale { get; init; } = 1f;
+
     /// <summary>Particle billboards drawn per frame at most, nearest emitters first.</summary>
     public int MaxParticles { get; init; } = 8192;
 }

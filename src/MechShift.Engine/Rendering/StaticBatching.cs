@@ -8,8 +8,10 @@ namespace MechShift.Engine.Rendering;
 /// Merges the meshes of a part of a scene that never moves into one mesh per square cell of ground, material and
 /// shadow casting, drawn by one renderer each: a city block of buildings, lamps and trees becomes a handful of
 /// draws instead of dozens. The merged renderers are switched off, their objects (and colliders) stay as they
-/// were. Run once, right after the part is built. Meshes too big for a cell (the ground, long roads) stay alone,
-/// and so do transparent, refilled or switched-off ones. The merged meshes are kept for the next load of the same
+/// were. Run once, right after the part is built. A mesh spread wider than a cell (the road markings of a whole
+/// city, a long guard rail) is cut up: its triangles join the cells they lie in, so the part of it out of view is
+/// culled and far parts lose detail; triangles wider than a cell themselves (the ground, long roads) stay
+/// together in a mesh of their own. Transparent, refilled or switched-off meshes stay alone. The merged meshes are kept for the next load of the same
 /// part, so a reload costs no merge and no upload. Main thread only.
 /// </summary>
 public static class StaticBatching
@@ -24,51 +26,84 @@ public static class StaticBatching
     /// <returns>The number of renderers merged.</returns>
     public static int Combine(GameObject root, float cellSize)
     {
-        var groups = new Dictionary<(int X, int Z, Material Material, bool Shadows), List<MeshRenderer>>();
-        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
-        {
-            if (!r.Enabled || r.Mesh == null || r.Material == null || r.Material.Transparent || r.Mesh.Version != 0 || r.Mesh.Indices.Length == 0) continue;
-            var bounds = r.WorldBounds;
-            if (MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 2f > cellSize) continue;
-            var key = ((int)MathF.Floor(bounds.Center.X / cellSize), (int)MathF.Floor(bounds.Center.Z / cellSize), r.Material, r.CastShadows);
-            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
-            list.Add(r);
-        }
+        var groups = new Dictionary<(int X, int Z, Material Material, bool Shadows), List<Part>>();
         var holder = new GameObject(root.World, BatchesName);
         holder.Transform.SetParent(root.Transform, false);
         holder.Transform.Position = Vector3.Zero;
         holder.Transform.Rotation = Quaternion.Identity;
         int merged = 0;
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.Enabled || r.Mesh == null || r.Material == null || r.Material.Transparent || r.Mesh.Version != 0 || r.Mesh.Indices.Length == 0) continue;
+            var bounds = r.WorldBounds;
+            var world = r.Transform.LocalToWorld;
+            if (MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 2f <= cellSize)
+            {
+                Add(groups, Cell(bounds.Center, cellSize), r, new Part(r.Mesh, world, r));
+                continue;
+            }
+            var cut = MeshCells.Cut(r.Mesh, world, cellSize);
+            if (cut.Cells.Count == 0) continue;
+            foreach (var (cell, piece) in cut.Cells) Add(groups, cell, r, new Part(piece, Matrix4x4.Identity, null));
+            if (cut.Rest != null)
+            {
+                var rest = new GameObject(root.World, $"{r.GameObject.Name}_Wide");
+                rest.Transform.SetParent(holder.Transform, false);
+                var wide = rest.AddComponent<MeshRenderer>();
+                wide.Mesh = cut.Rest;
+                wide.Material = r.Material;
+                wide.CastShadows = r.CastShadows;
+                wide.AutoLod = r.AutoLod;
+            }
+            r.Enabled = false;
+            merged++;
+        }
         foreach (var ((x, z, material, shadows), list) in groups)
         {
-            // A lone mesh is already one draw (and may be drawn instanced with its copies elsewhere).
-            if (list.Count < 2) continue;
+            // A lone whole mesh is already one draw (and may be drawn instanced with its copies elsewhere).
+            if (list.Count < 2 && list[0].Source != null) continue;
             var go = new GameObject(root.World, $"Batch_{x}_{z}_{material.Name}{(shadows ? "" : "_NoShadow")}");
             go.Transform.SetParent(holder.Transform, false);
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = MergedMesh(list, go.Name);
             r.Material = material;
             r.CastShadows = shadows;
-            foreach (var source in list) source.Enabled = false;
-            merged += list.Count;
+            foreach (var part in list)
+            {
+                if (part.Source == null) continue;
+                part.Source.Enabled = false;
+                merged++;
+            }
         }
         return merged;
     }
 
-    private static Mesh MergedMesh(List<MeshRenderer> sources, string name)
+    /// <summary>A mesh going into a cell's batch: a whole renderer's (<see cref="Source"/>) or a piece cut from a wide one.</summary>
+    private readonly record struct Part(Mesh Mesh, Matrix4x4 World, MeshRenderer? Source);
+
+    private static (int, int) Cell(Vector3 p, float size) => ((int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Z / size));
+
+    private static void Add(Dictionary<(int, int, Material, bool), List<Part>> groups, (int X, int Z) cell, MeshRenderer r, Part part)
+    {
+        var key = (cell.X, cell.Z, r.Material!, r.CastShadows);
+        if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<Part>();
+        list.Add(part);
+    }
+
+    private static Mesh MergedMesh(List<Part> parts, string name)
     {
         var hash = new HashCode();
         hash.Add(name);
-        foreach (var s in sources)
+        foreach (var p in parts)
         {
-            hash.Add(s.Mesh!.Id);
-            hash.Add(s.Transform.LocalToWorld);
+            hash.Add(p.Mesh.Id);
+            hash.Add(p.World);
         }
-        var key = (name, sources.Count, hash.ToHashCode());
+        var key = (name, parts.Count, hash.ToHashCode());
         if (Merged.TryGetValue(key, out var mesh)) return mesh;
         if (Merged.Count >= MaxKept) Merged.Clear();
         var b = new MeshBuilder();
-        foreach (var s in sources) b.Append(s.Mesh!, s.Transform.LocalToWorld);
+        foreach (var p in parts) b.Append(p.Mesh, p.World);
         mesh = b.ToMesh(name);
         Merged[key] = mesh;
         return mesh;

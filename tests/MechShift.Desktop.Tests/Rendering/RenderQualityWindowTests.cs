@@ -70,4 +70,44 @@ public sealed class RenderQualityWindowTests
         host.RunFrame(TestWorld.FrameSeconds);
         Assert.Equal(full.ShadowCasters, host.Renderer.Stats.ShadowCasters);
     }
+
+    [WindowFact]
+    public void A_render_scale_shades_fewer_pixels_and_still_fills_the_window()
+    {
+        using var t = new TestWorld();
+        SmokeScene.Build(t.World);
+        using var host = Open(t);
+        long Pixels()
+        {
+            // The driver's counts of a frame arrive a frame or so later.
+            for (int i = 0; i < 4; i++) host.RunFrame(TestWorld.FrameSeconds);
+            return host.Renderer.Stats.PixelsShaded;
+        }
+        long full = Pixels();
+        if (full < 0) return; // this driver cannot count shaded pixels
+
+        RenderRegistry.Of(t.World).Quality = RenderQuality.Full with { RenderScale = 0.5f };
+        long half = Pixels();
+        Assert.InRange(half, full / 8, full / 2);
+        string shot = Path.Combine(Path.GetTempPath(), $"mechshift-scale-{Environment.ProcessId}.png");
+        try
+        {
+            Assert.True(host.SaveScreenshot(shot));
+            var image = Raylib_cs.Raylib.LoadImage(shot);
+            try
+            {
+                // The stretched view reaches the far corner: the sky there, not the black of an uncleared window.
+                var corner = Raylib_cs.Raylib.GetImageColor(image, image.Width - 2, 2);
+                Assert.True(corner.R + corner.G + corner.B > 60, $"corner {corner.R},{corner.G},{corner.B}");
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
 }

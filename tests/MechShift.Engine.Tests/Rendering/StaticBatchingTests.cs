@@ -56,6 +56,32 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void A_mesh_spread_over_several_cells_is_cut_into_them_and_its_wide_triangles_stay_together()
+    {
+        using var t = new TestWorld();
+        // Road markings over three cells in one mesh, and one strip longer than a cell.
+        var b = new MeshBuilder();
+        foreach (float x in new[] { 10f, 80f, 150f }) b.Plane(new Vector2(2f, 2f), new Vector3(x, 0.02f, 5f), Color.White);
+        b.Plane(new Vector2(200f, 1f), new Vector3(100f, 0.02f, 20f), Color.White);
+        var paint = b.ToMesh("paint");
+        var root = new GameObject("Town");
+        var markings = Put(root, "Markings", paint, Brick, Vector3.Zero);
+        var crate = Put(root, "Crate", Crate, Brick, new Vector3(20f, 0f, 20f));
+
+        Assert.Equal(2, StaticBatching.Combine(root, cellSize: 64f));
+
+        Assert.False(markings.Enabled || crate.Enabled);
+        var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToList();
+        Assert.Equal(paint.TriangleCount + Crate.TriangleCount, drawn.Sum(r => r.Mesh!.TriangleCount));
+        var wide = Assert.Single(drawn, r => r.WorldBounds.Extents.X > 64f);
+        Assert.Equal(2, wide.Mesh!.TriangleCount);
+        // The first cell's piece of the markings joins the crate's batch; the other two cells get a piece each.
+        var first = Assert.Single(drawn, r => r.WorldBounds.Contains(new Vector3(10f, 0.02f, 5f)) && r != wide);
+        Assert.Equal(2 + Crate.TriangleCount, first.Mesh!.TriangleCount);
+        Assert.All(drawn.Where(r => r != wide), r => Assert.True(r.WorldBounds.Extents.X * 2f <= 64f));
+    }
+
+    [Fact]
     public void Loading_the_same_part_again_reuses_its_merged_meshes()
     {
         Mesh Build()
