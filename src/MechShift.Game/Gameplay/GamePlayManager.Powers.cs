@@ -1,6 +1,7 @@
 using MechShift.Engine.Animation;
 using MechShift.Engine.Core;
 using MechShift.Game.Combat;
+using MechShift.Game.Modes;
 
 namespace MechShift.Game.Gameplay;
 
@@ -27,4 +28,10 @@ public partial class GamePlayManager
 
     /// <summary>The throw button: throw while aiming, call the hammer back while it is out.</summary>
     public void Hammer_ThrowBtn() => Current<ThrowController>()?.throwBtnClick();
+
+    public void SkateBoard_Exit() => Current<SkateBoarder>()?.SkateBoardExit_Func();
+
+    public void HoverBoard_Exit() => Current<SkateBoarder>()?.HoverBoardExit_Func();
+
+    public void sakteBoard_Jump() => Current<SkateBoarder>()?.JumpBoard();
 }

@@ -13,6 +13,8 @@ public partial class PowersHandler
     public const string HeliTag = "Heli";
     public const string HealthTag = "Health";
     public const string TankTag = "Tank";
+    public const string SkateBoardTag = "SkateBoard";
+    public const string HoverBoardTag = "HoverBoard";
 
     public const int CoinPickup = 100;
     public const int DiamondPickup = 5;
@@ -67,6 +69,12 @@ public partial class PowersHandler
                 break;
             case HealthTag:
                 TouchPortal(other);
+                break;
+            case SkateBoardTag:
+                TouchBoard(skate: true);
+                break;
+            case HoverBoardTag:
+                TouchBoard(skate: false);
                 break;
         }
     }

@@ -20,9 +20,6 @@ public partial class PowersHandler
     /// <summary>Where the magnet pulls the enemies to: a point in front of the robot's hammer hand.</summary>
     public Transform? hammerMagPos;
 
-    /// <summary>Riding a board: the board keeps its own controls, which the high jump leaves alone.</summary>
-    private bool OnBoard => false;
-
     private RaycastHit[] _cast = new RaycastHit[64];
 
     /// <summary>Every rigid collider tagged "Enemy" within 10 units is told to fly off along the robot's facing.</summary>

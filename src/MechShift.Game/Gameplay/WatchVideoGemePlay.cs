@@ -36,7 +36,7 @@ public class WatchVideoGemePlay : Behaviour
     /// <summary>The offer's reward, kept while its video plays; cleared when granted, so it is granted once.</summary>
     public Action? RewardedFun;
 
-    private Action? _onReward;
+    private Action? _onReward, _onSkate, _onHover;
     private Action<bool>? _closed;
 
     protected override void Awake() => Singleton.ClaimOrDestroy(ref instance, this);
@@ -113,6 +113,49 @@ public class WatchVideoGemePlay : Behaviour
         Time.TimeScale = 1f;
         WatchVideoPanel?.SetActive(false);
         RewardedFun = null;
+    }
+
+    /// <summary>The board offers' video buttons: a ride on the board the robot touched, granted on the main thread.</summary>
+    public void SkateBoardRewardVideo() => BoardVideo(_onSkate ??= RewardedGrant.Posting(World.Jobs, GrantSkate));
+
+    public void HoverBoardRewardVideo() => BoardVideo(_onHover ??= RewardedGrant.Posting(World.Jobs, GrantHover));
+
+    /// <summary>The board offers' close button.</summary>
+    public void BoardOfferNo()
+    {
+        SoundManager.Click();
+        Time.TimeScale = 1f;
+        HideBoardOffers();
+    }
+
+    private void BoardVideo(Action onReward)
+    {
+        SoundManager.Click();
+        Time.TimeScale = 1f;
+        HideBoardOffers();
+        var ads = AdsManager.Instance;
+        if (ads.Alive() && ads.IsInternetAvailable() && ads.IsRewardedVideoAvailable(Ad_PlaceHolder.PlaceHolder_MainMenu))
+            ads.ShowRewardedVideo(onReward, Ad_PlaceHolder.PlaceHolder_MainMenu, _closed ??= ShowNoRewardIfClosed);
+        else
+            VideoNotAvailable.Show();
+    }
+
+    private static void HideBoardOffers()
+    {
+        var powers = PowersHandler.instance;
+        if (!powers.Alive()) return;
+        powers!.SkateBoadPanel?.SetActive(false);
+        powers.HoverBoadPanel?.SetActive(false);
+    }
+
+    private void GrantSkate()
+    {
+        if (IsAlive && PowersHandler.instance.Alive()) PowersHandler.instance!.SkateBoadOn();
+    }
+
+    private void GrantHover()
+    {
+        if (IsAlive && PowersHandler.instance.Alive()) PowersHandler.instance!.HoverBoardOn();
     }
 
     public void UpdateVc()

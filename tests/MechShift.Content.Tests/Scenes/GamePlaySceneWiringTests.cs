@@ -96,7 +96,8 @@ public sealed class GamePlaySceneWiringTests
         var hud = w.Only<GamePlay_UiManager>();
         var heli = w.Only<Game.Modes.HelicopterController>();
         var doubler = w.Only<Game.Gameplay.IAPEnabler>();
-        var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler))
+        var boarder = level.RobotObject[0].GetComponent<Game.Modes.SkateBoarder>()!;
+        var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler)).Concat(SceneFields(boarder))
             .Select(f => ObjectOf(f.Value)).OfType<GameObject>());
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
             .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods())

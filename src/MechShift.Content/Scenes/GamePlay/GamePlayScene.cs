@@ -51,6 +51,7 @@ public static class GamePlayScene
         LevelOffers.Build(level, hud);
         RobotPowers.Build(level);
         RobotHammer.Build(level);
+        RobotBoards.Build(level, hud);
         StreetPickups.Build();
         // Traffic gathers round the starting robot at once, so the streets are busy when the objective goes.
         level.trafficSystem = CityTraffic.Create(level.RobotCamera?.GetComponent<Kits.Cameras.CameraRig>()?.Target);

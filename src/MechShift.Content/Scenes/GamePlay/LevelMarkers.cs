@@ -26,7 +26,8 @@ public static class LevelMarkers
     public const string SpeedGateTag = "SpeedCheck";
     public const string RewardedZoneTag = "RewardedVehicle";
     public const string HealthPortalTag = PowersHandler.HealthTag;
-    public const string BoardSpotTag = "BoardSpot";
+    public const string SkateBoardTag = PowersHandler.SkateBoardTag;
+    public const string HoverBoardTag = PowersHandler.HoverBoardTag;
 
     /// <summary>One zone per reward vehicle.</summary>
     public static readonly int RewardedZoneCount = Enum.GetValues<RewardedItems>().Length;
@@ -51,13 +52,13 @@ public static class LevelMarkers
         var stunt = BlockCenter(1, 4) + new Vector3(0f, CityBlock.Top, 0f);
         var plaza = BlockCenter(2, 4) + new Vector3(0f, CityBlock.Top, 0f);
         var skate = Group(null, nameof(GamePlayManager.SkateBoardParticles)).Transform;
-        Showing(Beacon(skate, "SkateBoardSpot0", stunt + new Vector3(-18f, 0f, 10f), Palette.RobotOrange, BoardSpotTag), PickupKind.Skateboard);
-        Showing(Beacon(skate, "SkateBoardSpot1", plaza + new Vector3(0f, 0f, -22f), Palette.RobotOrange, BoardSpotTag), PickupKind.Skateboard);
+        Showing(Beacon(skate, "SkateBoardSpot0", stunt + new Vector3(-18f, 0f, 10f), Palette.RobotOrange, SkateBoardTag), PickupKind.Skateboard);
+        Showing(Beacon(skate, "SkateBoardSpot1", plaza + new Vector3(0f, 0f, -22f), Palette.RobotOrange, SkateBoardTag), PickupKind.Skateboard);
         level.SkateBoardParticles = skate.GameObject;
 
         var hover = Group(null, nameof(GamePlayManager.HoverBoardPaticles)).Transform;
-        Showing(Beacon(hover, "HoverBoardSpot0", stunt + new Vector3(18f, 0f, -10f), Palette.Energy, BoardSpotTag), PickupKind.Hoverboard);
-        Showing(Beacon(hover, "HoverBoardSpot1", plaza + new Vector3(0f, 0f, 22f), Palette.Energy, BoardSpotTag), PickupKind.Hoverboard);
+        Showing(Beacon(hover, "HoverBoardSpot0", stunt + new Vector3(18f, 0f, -10f), Palette.Energy, HoverBoardTag), PickupKind.Hoverboard);
+        Showing(Beacon(hover, "HoverBoardSpot1", plaza + new Vector3(0f, 0f, 22f), Palette.Energy, HoverBoardTag), PickupKind.Hoverboard);
         level.HoverBoardPaticles = hover.GameObject;
 
         // One zone per reward vehicle, its model on the pad: the highway spurs, then the car park.
