@@ -72,14 +72,15 @@ public sealed partial class UISystem
         return true;
     }
 
-    // A control's shortcut: its action's virtual button when it has one, else its key; the pad's B works as Escape
+    // A control's shortcut: its action's virtual button when it has one, else its key; the pad's B (and Start, the
+    // pause button of pads) works as Escape
     // (every screen's back or close key), so a gamepad alone can leave every screen.
     private bool ShortcutDown(Selectable s)
     {
         var input = _world.Input;
         if (s.ShortcutAction is { } action) return input.GetButtonDown(action);
         if (s.Shortcut is not { } key) return false;
-        return input.GetKeyDown(key) || (key == Key.Escape && input.GetGamepadButtonDown(GamepadButton.B));
+        return input.GetKeyDown(key) || (key == Key.Escape && (input.GetGamepadButtonDown(GamepadButton.B) || input.GetGamepadButtonDown(GamepadButton.Start)));
     }
 
     private bool ShortcutHeld(Selectable s)
@@ -87,7 +88,7 @@ public sealed partial class UISystem
         var input = _world.Input;
         if (s.ShortcutAction is { } action) return input.GetButton(action);
         if (s.Shortcut is not { } key) return false;
-        return input.GetKey(key) || (key == Key.Escape && input.GetGamepadButton(GamepadButton.B));
+        return input.GetKey(key) || (key == Key.Escape && (input.GetGamepadButton(GamepadButton.B) || input.GetGamepadButton(GamepadButton.Start)));
     }
 
     // Actions may be bound to mouse buttons or triggers, which raise no key.

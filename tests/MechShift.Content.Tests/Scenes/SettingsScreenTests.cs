@@ -124,6 +124,8 @@ public sealed class SettingsScreenTests
         w.Seconds(2f);
         Assert.Equal(keep ? 1 : 0, w.World.Prefs.GetInt(DisplayKeys.Fullscreen, 0));
         Assert.False(w.IsShown("ConfirmPanel"));
+        // The answer hands the focus back to the display mode, so the arrows go on working.
+        Assert.Equal(DisplayKeys.Fullscreen, UISystem.Of(w.World).Focused?.Transform.Parent?.GameObject.Name);
     }
 
     [Fact]

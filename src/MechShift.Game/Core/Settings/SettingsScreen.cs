@@ -30,7 +30,7 @@ public class SettingsScreen : Behaviour
     /// <summary>Where the data folder is, and whether it opened.</summary>
     public Text? FolderText;
 
-    private Selectable? _opener;
+    private Selectable? _opener, _beforeConfirm;
     private readonly Dictionary<string, int> _keptDisplay = new();
     private float _confirmLeft;
     private bool _reverting;
@@ -119,6 +119,7 @@ public class SettingsScreen : Behaviour
     {
         _confirmLeft = 0f;
         ConfirmPanel?.SetActive(false);
+        RefocusAfterConfirm();
         _keptDisplay.Clear();
         var settings = GameSettings.instance;
         if (!settings.Alive()) return;
@@ -132,6 +133,7 @@ public class SettingsScreen : Behaviour
         var settings = GameSettings.instance;
         _confirmLeft = 0f;
         ConfirmPanel?.SetActive(false);
+        RefocusAfterConfirm();
         if (!settings.Alive()) return;
         _reverting = true;
         try
@@ -163,9 +165,18 @@ public class SettingsScreen : Behaviour
         var row = GameSettings.instance.Alive() ? GameSettings.instance!.Row(key) : null;
         if (_reverting || row == null || !row.ConfirmDisplay || !IsOpen) return;
         if (_keptDisplay.TryGetValue(key, out int kept) && kept == value && AllKept()) { KeepDisplay(); return; }
+        if (_confirmLeft <= 0f) _beforeConfirm = UISystem.Of(World).Focused;
         _confirmLeft = ConfirmSeconds;
         ConfirmPanel?.SetActive(true);
         if (ConfirmText != null) ConfirmText.Value = $"Keep these display settings? Going back in {ConfirmSeconds:0} s.";
+    }
+
+    // The control that made the change has the focus again once the question is answered.
+    private void RefocusAfterConfirm()
+    {
+        var s = _beforeConfirm;
+        _beforeConfirm = null;
+        if (s.Alive() && s!.IsOperable && IsOpen) UISystem.Of(World).SetFocus(s);
     }
 
     private bool AllKept()
