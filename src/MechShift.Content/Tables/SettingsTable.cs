@@ -77,6 +77,8 @@ public static class SettingsTable
         new(SettingKeys.FieldOfView, Comfort, "FIELD OF VIEW", 100) { Min = 80, Max = 130, Step = 5 },
         // On: a game left for another window waits for the player.
         new(SettingKeys.PauseOnFocusLoss, Comfort, "PAUSE IN BACKGROUND", 1) { Options = OffOn },
+        // On: the story's subtitles and captions of the key sounds ([explosion], [dragon roars]) help without sound.
+        new(SettingKeys.Subtitles, Comfort, "SUBTITLES AND CAPTIONS", 1) { Options = OffOn },
         // Turning with the heading is easiest to steer by; north-up suits players who learn the city's layout.
         new(SettingKeys.MinimapNorthUp, Comfort, "MINIMAP", 0) { Options = ["TURNS WITH YOU", "NORTH UP"] },
     ];

@@ -132,6 +132,7 @@ public sealed partial class AudioSource : Behaviour
         _fresh = true;
         _time = 0;
         _mainId = Interlocked.Increment(ref _nextVoiceId);
+        _system?.NotifyStarted(this, _clip);
     }
 
     /// <summary>Plays a clip once over whatever plays, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
@@ -147,6 +148,7 @@ public sealed partial class AudioSource : Behaviour
             Scale = Clamp(volumeScale, 0f, 1f),
             Fresh = true,
         };
+        _system?.NotifyStarted(this, clip);
     }
 
     /// <summary>Stops the main clip and every one-shot; clears a pause.</summary>

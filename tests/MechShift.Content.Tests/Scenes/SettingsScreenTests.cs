@@ -214,4 +214,37 @@ public sealed class SettingsScreenTests
         later.Frames(2);
         Assert.False(later.IsShown("CrashNoticePanel"));
     }
+
+    [Theory]
+    [InlineData(1, "[explosion]\nROBOT: [battle cry]")]
+    [InlineData(0, "")]
+    public void Key_sounds_and_voice_lines_heard_in_a_level_are_captioned_while_subtitles_are_on(int setting, string expected)
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Frames(5);
+        w.Only<GameSettings>().Set(SettingKeys.Subtitles, setting);
+        var near = Engine.Rendering.RenderRegistry.Of(w.World).MainCamera!.GameObject.AddComponent<AudioSource>();
+        near.PlayOneShot(MechShift.Content.Audio.SoundKit.Get("explosion"));
+        near.PlayOneShot(MechShift.Content.Audio.SoundKit.Get("machine_gun"));
+        Game.Core.SoundManager.instance!.PlayVoice(MechShift.Content.Audio.SoundKit.RobotVoice(2));
+        w.Frames(2);
+        var captions = w.Only<SoundCaptions>();
+        Assert.Equal(expected, string.Join("\n", captions.Lines.Select(l => l.Text)));
+        Assert.Equal(setting == 1, w.IsShown("CaptionBox"));
+        w.Seconds(SoundCaptions.HoldSeconds + 0.2f);
+        Assert.False(w.IsShown("CaptionBox"));
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(0, 0f)]
+    public void The_story_shows_its_subtitles_by_the_setting_and_plays_on_either_way(int setting, float alpha)
+    {
+        using var data = new TempFolder();
+        using (var earlier = new TestWorld(dataFolder: data.Path)) earlier.World.Prefs.SetInt(SettingKeys.Subtitles, setting);
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MechShift.Content.Scenes.Cutscene.OpeningCutsceneScene.Name, dataFolder: data.Path);
+        w.Seconds(6f);
+        Assert.Equal(alpha, w.One("SubtitleBand").GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
+        Assert.NotEqual("", w.One("SubtitleBand/textScript").GetComponent<Text>()!.Value);
+    }
 }

@@ -8,6 +8,7 @@ using MechShift.Engine.Input;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Timeline;
 using MechShift.Engine.UI;
+using MechShift.Game.Core.Settings;
 using MechShift.Game.Gameplay.Cutscenes;
 using static MechShift.Content.Scenes.Shared.UiFactory;
 
@@ -73,6 +74,10 @@ public static class OpeningCutsceneScene
         Panel(canvas, "BarBottom", Bottom, V(0f, 0f), V(Engine.UI.Canvas.ReferenceWidth, BarHeight), Color.Black, 0f);
 
         var band = Panel(canvas, "SubtitleBand", Bottom, V(0f, -BarHeight - 24f), V(1480f, 104f), HudPalette.Fade, 52f).Transform;
+        var shown = band.GameObject.AddComponent<SettingVisibility>();
+        shown.Key = SettingKeys.Subtitles;
+        shown.Group = band.GameObject.AddComponent<CanvasGroup>();
+        shown.Group.BlocksRaycasts = false;
         var line = Label(band, nameof(StartingCutScene.textScript), "", Center, V(0f, 0f), V(1400f, 96f), 44f, HudPalette.Text, pivot: Center);
         var typewriter = line.GameObject.AddComponent<SingleCharacotrDisplay>();
         typewriter.textComponent = line;

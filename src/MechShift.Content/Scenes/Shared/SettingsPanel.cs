@@ -69,6 +69,7 @@ public static class SettingsPanel
         Button(screen.Pages[(int)SettingPage.Controls]!.Transform, "OpenBindings", "KEYS AND BUTTONS  ▶", TopLeft, V(1400f, 170f), V(460f, 84f),
             ButtonStyle.Primary, Key.K, rebind.Open, 32f);
         BuildConfirm(t, screen);
+        BuildCaptions(parent);
         screen.ScreenPanel = panel;
         panel.SetActive(false);
     }
@@ -159,6 +160,20 @@ public static class SettingsPanel
         rebind.Panel = panel;
         panel.SetActive(false);
         return rebind;
+    }
+
+    /// <summary>The captions of key sounds: a box low in the middle of the screen, over the HUD and under the settings.</summary>
+    private static void BuildCaptions(Transform parent)
+    {
+        var root = new GameObject(parent.GameObject.World, nameof(SoundCaptions));
+        root.Transform.SetParent(parent, false);
+        root.AddComponent<Canvas>().SortOrder = SortOrder - 1;
+        var captions = root.AddComponent<SoundCaptions>();
+        captions.Captions = new Dictionary<string, string>(SoundCaptionsTable.Captions, StringComparer.Ordinal);
+        var box = Panel(root.Transform, "CaptionBox", Bottom, V(0f, -130f), V(820f, 150f), HudPalette.Fade, 24f).Transform;
+        captions.LinesText = Label(box, "CaptionLines", "", Center, V(0f, 0f), V(780f, 140f), 32f, HudPalette.Text, pivot: Center);
+        captions.Panel = box.GameObject;
+        box.GameObject.SetActive(false);
     }
 
     private static void BuildConfirm(Transform t, SettingsScreen screen)
