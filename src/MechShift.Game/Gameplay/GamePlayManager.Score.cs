@@ -52,6 +52,15 @@ public partial class GamePlayManager
         Hud?.VehicalDestroyScore?.SetActive(true);
     }
 
+    /// <summary>Points of a mode's own objective (the transport mode's deliveries); reaching the target completes the level.</summary>
+    public void ObjectivePoints(int points)
+    {
+        if (points <= 0 || isCompleted) return;
+        pointsScored += points;
+        UpdateScore();
+        if (pointsScored >= LevelScore) RequestCompletion();
+    }
+
     /// <summary>Ramming a traffic car costs coins; the balance may go negative.</summary>
     public void CarDamage()
     {

@@ -197,7 +197,8 @@ public partial class GamePlayManager : Behaviour
     {
         var spawner = CurrentCamera?.GetComponent<CreateAI>();
         if (spawner == null) return;
-        spawner.createHumans = human;
+        // Transport levels are passenger runs through the traffic: no soldiers come for the bus.
+        spawner.createHumans = human && Selections.Mode != (int)All_Modes.TransportMode;
         spawner.createDragons = Dragon;
     }
 }

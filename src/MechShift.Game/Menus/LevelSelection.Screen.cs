@@ -34,6 +34,9 @@ public partial class LevelSelection
     /// </summary>
     public GameObject? TransportStart;
 
+    /// <summary>The transport showroom, where back leads in the transport mode (absent: the robot showroom, as for every mode).</summary>
+    public GameObject? TransportShowroom;
+
     public ScrollView? Level_ScrollRect;
     public GameObject? adPAnel;
 
@@ -111,7 +114,10 @@ public partial class LevelSelection
     {
         SoundManager.Click();
         var menu = MainMenu_Manager.instance;
-        if (menu.Alive()) menu.PlayerSelection?.SetActive(true);
+        // Transport came here from its own showroom, not the robot's.
+        bool transport = ModeSelection.Selected_Mode == (int)All_Modes.TransportMode && TransportShowroom.Alive();
+        if (transport) TransportShowroom!.SetActive(true);
+        else if (menu.Alive()) menu.PlayerSelection?.SetActive(true);
         GameObject.SetActive(false);
     }
 

@@ -60,13 +60,14 @@ public static class GamePlayScene
         Combat.GamePlayCombat.Build(level);
         CombatHudView.Build(level, hud);
         WorldEdges.Build(hud);
+        if (mode == All_Modes.TransportMode) TransportLevel.Build(level);
     }
 
     /// <summary>The objective card's line for the mode, with the level's target.</summary>
     public static string ObjectiveText(All_Modes mode, int target) => mode switch
     {
         All_Modes.Jet_Mode => $"Score {target} points: shoot down the dragons",
-        All_Modes.TransportMode => $"Score {target} points: clear the streets of enemies",
+        All_Modes.TransportMode => $"Drive the bus to the marked stops: deliver {TransportRoutes.PassengersOf(LevelSelection.SelectedLevel)} passengers",
         _ => $"Score {target} points: destroy enemies and cars",
     };
 }

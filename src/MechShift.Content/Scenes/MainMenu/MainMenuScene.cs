@@ -33,9 +33,10 @@ public static partial class MainMenuScene
         var racing = Showroom.RacingShowroomBuilder.Build(canvas, menu);
         menu.HR_SelectionPanel = racing.GameObject;
         menu.TankSelection = Showroom.TankShowroomBuilder.Build(canvas, menu).GameObject;
-        var transport = BuildShowroomEntry(canvas, "TransportSelection");
+        var transport = Showroom.TransportShowroomBuilder.Build(canvas, menu).GameObject;
         var levels = BuildLevels(canvas, menu);
         menu.LevelSelection = levels.GameObject;
+        levels.TransportShowroom = transport;
         menu.endlessLoading = BuildEndlessLoading(canvas);
         var endless = menu.endlessLoading.GetComponent<EndlessModeStart>()!;
         endless.ModeShowrooms = new GameObject?[5];
@@ -57,18 +58,6 @@ public static partial class MainMenuScene
         {
             if (ModeSelection.Selected_Mode == (int)Game.Core.All_Modes.TransportMode && transport.Alive()) transport.SetActive(true);
         });
-    }
-
-    /// <summary>
-    /// A showroom's panel. Until the showrooms are built it carries <see cref="ShowroomEntry"/>, which passes straight
-    /// on to level selection; the showroom replaces that component with its own.
-    /// </summary>
-    private static GameObject BuildShowroomEntry(Transform canvas, string name)
-    {
-        var panel = Group(canvas, name);
-        panel.AddComponent<ShowroomEntry>();
-        panel.SetActive(false);
-        return panel;
     }
 
     /// <summary>A modal prompt: a blocking dim over the screen and a card with a title ribbon; returns the card.</summary>
