@@ -35,7 +35,7 @@ public partial class LevelSelection
     public GameObject? TransportStart;
 
     /// <summary>The transport showroom, where back leads in the transport mode (absent: the robot showroom, as for every mode).</summary>
-    public GameObject? TransportShowroom;
+    public GameObject? TransportSelection;
 
     public ScrollView? Level_ScrollRect;
     public GameObject? adPAnel;
@@ -115,8 +115,8 @@ public partial class LevelSelection
         SoundManager.Click();
         var menu = MainMenu_Manager.instance;
         // Transport came here from its own showroom, not the robot's.
-        bool transport = ModeSelection.Selected_Mode == (int)All_Modes.TransportMode && TransportShowroom.Alive();
-        if (transport) TransportShowroom!.SetActive(true);
+        bool transport = ModeSelection.Selected_Mode == (int)All_Modes.TransportMode && TransportSelection.Alive();
+        if (transport) TransportSelection!.SetActive(true);
         else if (menu.Alive()) menu.PlayerSelection?.SetActive(true);
         GameObject.SetActive(false);
     }

@@ -67,7 +67,7 @@ public static class GamePlayScene
     public static string ObjectiveText(All_Modes mode, int target) => mode switch
     {
         All_Modes.Jet_Mode => $"Score {target} points: shoot down the dragons",
-        All_Modes.TransportMode => $"Drive the bus to the marked stops: deliver {TransportRoutes.PassengersOf(LevelSelection.SelectedLevel)} passengers",
+        All_Modes.TransportMode => $"Deliver {TransportRoutes.PassengersOf(LevelSelection.SelectedLevel)} passengers to the marked stops: {target} points",
         _ => $"Score {target} points: destroy enemies and cars",
     };
 }

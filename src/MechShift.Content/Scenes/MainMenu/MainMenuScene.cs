@@ -36,7 +36,7 @@ public static partial class MainMenuScene
         var transport = Showroom.TransportShowroomBuilder.Build(canvas, menu).GameObject;
         var levels = BuildLevels(canvas, menu);
         menu.LevelSelection = levels.GameObject;
-        levels.TransportShowroom = transport;
+        levels.TransportSelection = transport;
         menu.endlessLoading = BuildEndlessLoading(canvas);
         var endless = menu.endlessLoading.GetComponent<EndlessModeStart>()!;
         endless.ModeShowrooms = new GameObject?[5];
