@@ -35,7 +35,8 @@ public static class ControlBindingsTable
         // The power row turns under the fingers left of the powers; on the d-pad, the pad's spare buttons.
         new(InputNames.PowerLeft, "POWER ROW LEFT", Robot, Of(Key.Z), Of(GamepadButton.DpadLeft)),
         new(InputNames.PowerRight, "POWER ROW RIGHT", Robot, Of(Key.X), Of(GamepadButton.DpadRight)),
-        // The hammer is aimed with the aim input above; thrown (or called back) beside the powers.
+        // The hammer beside the powers, aimed and thrown (or called back) with neighbouring keys.
+        new(InputNames.HammerAim, "AIM HAMMER", Robot, Of(Key.F), Of(GamepadButton.DpadDown)),
         new(InputNames.HammerThrow, "THROW HAMMER", Robot, Of(Key.G), Of(GamepadButton.DpadUp)),
         // On a board the robot's own buttons are away: the car's shoulder steps off it.
         new(InputNames.BoardExit, "STEP OFF BOARD", Board, Of(Key.T), Of(GamepadButton.LeftShoulder)),

@@ -100,7 +100,7 @@ public sealed class InputMap
     /// The game's table: WASD and arrows (and the left stick) move; the mouse and right stick look;
     /// left mouse fires ("Fire1" and "Fire"), right mouse is "Fire2", Shift sprints, Space jumps,
     /// Escape cancels, Enter submits, M mutes every sound; the shortcuts of the on-screen controls (Q the power in
-    /// front, Z / X turn the power row, E high jump, right mouse aims the hammer and G throws it, T steps off a board,
+    /// front, Z / X turn the power row, E high jump, F aims the hammer and G throws it, T steps off a board,
     /// C / B / R the forms, Shift nitro and dive, Space climb and the board's jump, Q the tank's weapon).
     /// </summary>
     public static InputMap CreateDefault()
@@ -130,6 +130,7 @@ public sealed class InputMap
         m.Buttons.Add(new ButtonBinding(InputNames.SwitchWeapon, ButtonSource.Of(Key.Q), ButtonSource.Of(GamepadButton.Y)));
         m.Buttons.Add(new ButtonBinding(InputNames.PowerLeft, ButtonSource.Of(Key.Z), ButtonSource.Of(GamepadButton.DpadLeft)));
         m.Buttons.Add(new ButtonBinding(InputNames.PowerRight, ButtonSource.Of(Key.X), ButtonSource.Of(GamepadButton.DpadRight)));
+        m.Buttons.Add(new ButtonBinding(InputNames.HammerAim, ButtonSource.Of(Key.F), ButtonSource.Of(GamepadButton.DpadDown)));
         m.Buttons.Add(new ButtonBinding(InputNames.HammerThrow, ButtonSource.Of(Key.G), ButtonSource.Of(GamepadButton.DpadUp)));
         m.Buttons.Add(new ButtonBinding(InputNames.BoardExit, ButtonSource.Of(Key.T), ButtonSource.Of(GamepadButton.LeftShoulder)));
         return m;

@@ -33,6 +33,7 @@ public static class InputNames
     public const string SwitchWeapon = "SwitchWeapon";
     public const string PowerLeft = "PowerLeft";
     public const string PowerRight = "PowerRight";
+    public const string HammerAim = "HammerAim";
     public const string HammerThrow = "HammerThrow";
     public const string BoardExit = "BoardExit";
 }

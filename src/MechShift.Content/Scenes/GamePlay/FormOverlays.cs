@@ -25,7 +25,7 @@ public static class FormOverlays
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToBus), "BUS", 1, InputNames.ToBus, level.TransformToBus);
         Hints(panel.Transform, Moves + "|move", "{Look}|look", "{Jump}|jump", "{Sprint}|sprint", "{Fire1}|attack",
             "{Spin}|power in front", "{PowerLeft} / {PowerRight}|turn the power row", "{HighJump}|high jump",
-            "{Fire2} / {HammerThrow}|aim, throw hammer");
+            "{HammerAim} / {HammerThrow}|aim, throw hammer");
         // Shown once the objective has gone.
         panel.SetActive(false);
         level.RobotCanvasMainRig = robot;

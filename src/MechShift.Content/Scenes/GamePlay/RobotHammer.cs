@@ -32,7 +32,7 @@ public static class RobotHammer
         var panel = level.RobotCanvasPanel ?? throw new InvalidOperationException("the robot overlay comes first");
         var aim = Button(panel.Transform, nameof(GamePlayManager.Hammer_Aim), "AIM", BottomRight, V(-226f, -166f), V(180f, 100f), ButtonStyle.Secondary, null,
             level.Hammer_Aim, 30f);
-        aim.ShortcutAction = InputNames.Fire2;
+        aim.ShortcutAction = InputNames.HammerAim;
         var highlight = Inset(aim.Transform, nameof(ThrowController.Aim_Btn), -6f, HudPalette.Accent.WithAlpha(0.55f), 26f);
         highlight.GameObject.SetActive(false);
         Button(panel.Transform, nameof(GamePlayManager.Hammer_ThrowBtn), "THROW", BottomRight, V(-36f, -166f), V(180f, 100f), ButtonStyle.Primary, null,
@@ -42,8 +42,9 @@ public static class RobotHammer
 
         foreach (var robot in level.RobotObject)
         {
-            var hammer = FindPath(robot.Transform, HammerPath);
-            if (hammer == null) continue;
+            var part = FindPath(robot.Transform, HammerPath);
+            if (part == null) continue;
+            var hammer = AroundItsMiddle(part);
             var thrower = robot.AddComponent<ThrowController>();
             thrower.weapon = hammer;
             thrower.hand = hammer.Parent;
@@ -66,9 +67,9 @@ public static class RobotHammer
         var body = go.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.Mass = 1f;
+        var bounds = Bounds(hammer);
         var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.5f, 1.5f, 0.85f);
-        box.Center = new Vector3(0f, 0.7f, 0f);
+        box.Size = bounds.Extents * 2f;
         foreach (var c in robot.GetComponents<Collider>()) Physics.IgnoreCollision(box, c);
         go.AddComponent<WeaponScript>().rotationSpeed = SpinSpeed;
         var whoosh = go.AddComponent<AudioSource>();
@@ -79,11 +80,11 @@ public static class RobotHammer
 
         var head = new GameObject("Head");
         head.Transform.SetParent(hammer, false);
-        head.Transform.LocalPosition = new Vector3(0f, 1.12f, 0f);
+        head.Transform.LocalPosition = new Vector3(0f, bounds.Extents.Y * 0.8f, 0f);
         var trail = head.AddComponent<TrailRenderer>();
-        trail.Width = 0.7f;
+        trail.Width = 0.9f;
         trail.EndWidth = 0.05f;
-        trail.Lifetime = 0.45f;
+        trail.Lifetime = 0.9f;
         trail.MinVertexDistance = 0.15f;
         trail.Colors = ColorGradient.Between(Palette.Glow.WithAlpha(0.9f), Palette.Energy.WithAlpha(0f));
         trail.Additive = true;
@@ -117,6 +118,32 @@ public static class RobotHammer
         e.ColorOverLife = ColorGradient.Between(colour, colour with { A = 0f });
         e.Additive = true;
         return e;
+    }
+
+    /// <summary>
+    /// The thrown hammer turns about its middle, not its grip: the model goes under a holder at its centre, which
+    /// takes its name and its place in the fist.
+    /// </summary>
+    private static Transform AroundItsMiddle(Transform part)
+    {
+        var centre = part.GameObject.GetComponent<MeshRenderer>()?.Mesh?.Bounds.Center ?? Vector3.Zero;
+        var holder = new GameObject(part.GameObject.Name);
+        holder.Transform.SetParent(part.Parent, false);
+        holder.Transform.LocalPosition = part.LocalPosition + Vector3.Transform(centre * part.LocalScale, part.LocalRotation);
+        holder.Transform.LocalRotation = part.LocalRotation;
+        part.GameObject.Name = "Model";
+        part.SetParent(holder.Transform, false);
+        part.LocalPosition = -centre * part.LocalScale;
+        part.LocalRotation = Quaternion.Identity;
+        return holder.Transform;
+    }
+
+    /// <summary>The model's box in the holder's space (centred on it).</summary>
+    private static Bounds Bounds(Transform holder)
+    {
+        var model = holder.Find("Model");
+        var mesh = model?.GameObject.GetComponent<MeshRenderer>()?.Mesh;
+        return mesh == null ? new Bounds(Vector3.Zero, new Vector3(0.3f, 0.8f, 0.45f)) : new Bounds(Vector3.Zero, mesh.Bounds.Extents * model!.LocalScale);
     }
 
     private static Transform? FindPath(Transform root, string path)
