@@ -45,4 +45,33 @@ public class HealingOfferTests
         Assert.Equal(f.Manager.MaxPlayerHealthVal, f.Manager.CurrentHealth);
         Assert.True(f.Manager.CurrentActivePlayer!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALevelThatEndsDuringTheHealingCutsceneKeepsItsEndScreen(bool won)
+    {
+        using var t = new TestWorld();
+        var f = LevelFixture.Build(t.World, [500]);
+        t.Frames(1);
+        int cutscenes = 0;
+        f.Manager.healthFunc = () =>
+        {
+            // As the portal's cutscene does: the level runs on, the player's form and its view give way to the cutscene's.
+            cutscenes++;
+            t.World.Time.TimeScale = 1f;
+            f.Manager.ActiveCurrenObjects(false);
+            f.Hud.FadePanel!.SetActive(true);
+        };
+        f.Manager.updatedplayerhealth(100);
+        WatchToTheEnd(t, f, () => cutscenes > 0);
+
+        if (won) f.Manager.EnemyKilled(); else f.Manager.LevelFailed();
+        t.Seconds(3.5);
+        Assert.True(won ? f.Manager.isCompleted : f.Manager.isFailed);
+        f.Manager.Healing_cutsceneEnd();
+
+        Assert.False(f.Manager.CurrentActivePlayer!.ActiveSelf);
+        Assert.True(f.Hud.FadePanel!.ActiveSelf);
+    }
 }

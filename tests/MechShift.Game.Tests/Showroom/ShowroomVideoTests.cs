@@ -109,6 +109,10 @@ public sealed class ShowroomVideoTests
             Assert.Equal($"0/{Target(category, k)}", f.Items.WatchVideoTarget_Text!.Value);
             Assert.Equal(Target(category, k), f.Selection.VideoTarget(category, k));
         }
+        // A video watched on the item shown moves its own count on screen.
+        f.Selection.watchVideoToUnlock();
+        t.Seconds(AdCard.RewardedSeconds + 0.1);
+        Assert.Equal($"1/{Target(category, 3)}", f.Items.WatchVideoTarget_Text!.Value);
     }
 
     [Theory]
