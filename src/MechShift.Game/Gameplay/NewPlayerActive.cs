@@ -1,6 +1,7 @@
 using MechShift.Engine.Core;
 using MechShift.Engine.Physics;
 using MechShift.Game.Core;
+using MechShift.Game.Modes.Missions;
 
 namespace MechShift.Game.Gameplay;
 
@@ -41,8 +42,19 @@ public class NewPlayerActive : Behaviour
     /// <summary>Claimed on the featured page or through the VC page's video goals.</summary>
     private static bool Unlocked(string featureKey, string vcKey) => PrefKeys.Store.GetInt(featureKey, 0) == 1 || PrefKeys.Store.GetInt(vcKey, 0) == 1;
 
-    // The helicopter and tank missions open from these zones; until a level has its mission the zone hands over the vehicle itself.
-    private static void StartHeliMission(GamePlayManager level) => level.TransformToHeli();
+    // The helicopter and tank missions open from these zones (they hand over the vehicle); a level without its
+    // mission hands over the vehicle itself.
+    private static void StartHeliMission(GamePlayManager level)
+    {
+        var mission = HeliMissionSetUp.instance;
+        if (mission.Alive()) mission.OnActivatePanel();
+        else level.TransformToHeli();
+    }
 
-    private static void StartTankMission(GamePlayManager level) => level.TransformToTank();
+    private static void StartTankMission(GamePlayManager level)
+    {
+        var mission = TankMissionActivated.instance;
+        if (mission.Alive()) mission.OnActivatePanel();
+        else level.TransformToTank();
+    }
 }

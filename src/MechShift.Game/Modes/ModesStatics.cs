@@ -3,7 +3,7 @@ using MechShift.Engine.Core;
 
 namespace MechShift.Game.Modes;
 
-/// <summary>Puts the tank modes' scores and managers back to empty; run by each new world.</summary>
+/// <summary>Puts the tank modes' scores and managers, and the level's missions, back to empty; run by each new world.</summary>
 internal static class ModesStatics
 {
 #pragma warning disable CA2255 // registered when the assembly loads, before any world of the process resets
@@ -18,5 +18,7 @@ internal static class ModesStatics
         TankGame.PlayerScore = 0;
         TankGame.TankGameManager = null;
         Countdown.instance = null;
+        Missions.HeliMissionSetUp.instance = null;
+        Missions.TankMissionActivated.instance = null;
     }
 }

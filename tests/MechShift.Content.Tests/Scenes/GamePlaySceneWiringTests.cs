@@ -6,6 +6,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.UI;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
+using MechShift.Game.Modes.Missions;
 
 namespace MechShift.Content.Tests.Scenes;
 
@@ -26,11 +27,11 @@ public sealed class GamePlaySceneWiringTests
             .Select(f => (f, f.GetValue(component)));
 
     [Fact]
-    public void Every_scene_field_of_the_level_controller_and_the_hud_is_filled()
+    public void Every_scene_field_of_the_level_controller_the_hud_and_the_missions_is_filled()
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var missing = new List<string>();
-        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>() })
+        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>(), w.Only<HeliMissionSetUp>(), w.Only<TankMissionActivated>() })
         {
             foreach (var (field, value) in SceneFields(component))
             {
@@ -63,7 +64,7 @@ public sealed class GamePlaySceneWiringTests
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var wrong = new List<string>();
-        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>() })
+        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>(), w.Only<HeliMissionSetUp>(), w.Only<TankMissionActivated>() })
         {
             foreach (var (field, value) in SceneFields(component))
             {
@@ -97,13 +98,15 @@ public sealed class GamePlaySceneWiringTests
         var heli = w.Only<Game.Modes.HelicopterController>();
         var doubler = w.Only<Game.Gameplay.IAPEnabler>();
         var boarder = level.RobotObject[0].GetComponent<Game.Modes.SkateBoarder>()!;
+        var missions = w.World.FindObjectsOfType<ZoneMission>(includeInactive: true);
         var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler)).Concat(SceneFields(boarder))
-            .Select(f => ObjectOf(f.Value)).OfType<GameObject>());
+            .Concat(missions.SelectMany(m => SceneFields(m))).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
             .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods())
             .Concat(typeof(Game.Rewards.CustomLeaderBoardDisplayer).GetMethods()).Concat(typeof(Game.Rewards.AchivementsHandler).GetMethods())
             .Concat(typeof(Game.Rewards.UIScript).GetMethods()).Concat(typeof(WatchVideoGemePlay).GetMethods())
-            .Concat(typeof(MapGuide).GetMethods()).Concat(typeof(PowerBtnsSlides).GetMethods()).Select(m => m.Name).ToHashSet();
+            .Concat(typeof(MapGuide).GetMethods()).Concat(typeof(PowerBtnsSlides).GetMethods())
+            .Concat(typeof(ZoneMission).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();

@@ -60,6 +60,7 @@ public static class GamePlayScene
         Combat.GamePlayCombat.Build(level);
         CombatHudView.Build(level, hud);
         WorldEdges.Build(hud);
+        Missions.LevelMissions.Build(level);
         if (mode == All_Modes.TransportMode) TransportLevel.Build(level);
     }
 

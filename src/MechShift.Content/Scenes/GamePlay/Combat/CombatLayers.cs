@@ -20,8 +20,8 @@ public static class CombatLayers
     public const string HighwayTrafficTag = "HighwayTraffic";
     public const string HazardTag = "DeathZone";
 
-    /// <summary>What the robot's guns and the player's weapons damage.</summary>
-    public static readonly string[] PlayerTargets = [EnemyTag, CityTraffic.TrafficCarTag, HighwayTrafficTag];
+    /// <summary>What the robot's guns and the player's weapons damage (and the boards of the tank's target range they count).</summary>
+    public static readonly string[] PlayerTargets = [EnemyTag, CityTraffic.TrafficCarTag, HighwayTrafficTag, Game.Modes.Missions.DestroyTarget.RangeTargetTag];
 
     /// <summary>What enemy weapons damage: only the player (no friendly fire, no score for the player from stray shots).</summary>
     public static readonly string[] EnemyTargets = [PlayerTag];
