@@ -19,6 +19,8 @@ public sealed class GamePlaySceneWiringTests
         nameof(GamePlayManager.Selected_Robot), nameof(GamePlayManager.Selected_Car), nameof(GamePlayManager.Selected_Bus),
         nameof(GamePlayManager.SelectedJet), nameof(GamePlayManager.ObjectiveHideCorutione), nameof(GamePlayManager.TransfomTempParticle),
         nameof(GamePlayManager.healthFunc),
+        // The reward vehicles, taken from the level when the mission manager starts.
+        nameof(ShowroomManager.vehicles),
     ];
 
     private static IEnumerable<(FieldInfo Field, object? Value)> SceneFields(object component) =>
@@ -31,7 +33,7 @@ public sealed class GamePlaySceneWiringTests
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var missing = new List<string>();
-        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>(), w.Only<HeliMissionSetUp>(), w.Only<TankMissionActivated>() })
+        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>(), w.Only<HeliMissionSetUp>(), w.Only<TankMissionActivated>(), w.Only<ShowroomManager>() })
         {
             foreach (var (field, value) in SceneFields(component))
             {
@@ -98,7 +100,7 @@ public sealed class GamePlaySceneWiringTests
         var heli = w.Only<Game.Modes.HelicopterController>();
         var doubler = w.Only<Game.Gameplay.IAPEnabler>();
         var boarder = level.RobotObject[0].GetComponent<Game.Modes.SkateBoarder>()!;
-        var missions = w.World.FindObjectsOfType<ZoneMission>(includeInactive: true);
+        var missions = w.World.FindObjectsOfType<ZoneMission>(includeInactive: true).Cast<object>().Append(w.Only<ShowroomManager>());
         var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler)).Concat(SceneFields(boarder))
             .Concat(missions.SelectMany(m => SceneFields(m))).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
@@ -106,7 +108,7 @@ public sealed class GamePlaySceneWiringTests
             .Concat(typeof(Game.Rewards.CustomLeaderBoardDisplayer).GetMethods()).Concat(typeof(Game.Rewards.AchivementsHandler).GetMethods())
             .Concat(typeof(Game.Rewards.UIScript).GetMethods()).Concat(typeof(WatchVideoGemePlay).GetMethods())
             .Concat(typeof(MapGuide).GetMethods()).Concat(typeof(PowerBtnsSlides).GetMethods())
-            .Concat(typeof(ZoneMission).GetMethods()).Select(m => m.Name).ToHashSet();
+            .Concat(typeof(ZoneMission).GetMethods()).Concat(typeof(ShowroomManager).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();
