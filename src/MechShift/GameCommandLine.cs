@@ -8,7 +8,7 @@ namespace MechShift;
 
 /// <summary>
 /// The executable's command line, composed of each layer's own options: the engine's (headless, script, data
-/// folder, seed), the ads kit's (<c>--ads</c>), the content's (<c>--level</c>, <c>--mode</c>), the desktop's (window,
+/// folder, seed), the ads kit's (<c>--ads</c>), the content's (<c>--level</c>, <c>--mode</c>, <c>--spawn</c>), the desktop's (window,
 /// frame cap, sound), and <c>--version</c> and <c>--help</c>.
 /// </summary>
 public sealed class GameCommandLine
@@ -17,6 +17,7 @@ public sealed class GameCommandLine
     private readonly Func<LaunchOptions> _engine;
     private readonly Func<AdsMode> _ads;
     private readonly Func<LaunchSelection?> _selection;
+    private readonly Func<int?> _spawn;
     private readonly Func<DesktopLaunchOptions> _desktop;
 
     public GameCommandLine()
@@ -24,6 +25,7 @@ public sealed class GameCommandLine
         _engine = LaunchOptionsParser.AddTo(_line);
         _ads = AdsLaunchOption.AddTo(_line);
         _selection = LaunchSelections.AddTo(_line);
+        _spawn = SpawnOption.AddTo(_line, Content.Scenes.GamePlay.LevelMarkers.SpawnJunctions.Count);
         _desktop = DesktopLaunchOptions.AddTo(_line);
         _line.Flag("--version", "print the game's version and exit", () => VersionAsked = true);
         _line.Flag("--help", "print this and exit", () => HelpAsked = true, alias: "-h");
@@ -44,12 +46,14 @@ public sealed class GameCommandLine
     {
         var ads = _ads();
         var selection = _selection();
-        return _engine() with { Configure = world => Configure(world, ads, selection) };
+        var spawn = _spawn();
+        return _engine() with { Configure = world => Configure(world, ads, selection, spawn) };
     }
 
-    private static void Configure(World world, AdsMode ads, LaunchSelection? selection)
+    private static void Configure(World world, AdsMode ads, LaunchSelection? selection, int? spawn)
     {
         world.AddSystem(new AdsLaunchOption(ads));
+        if (spawn is int k) world.AddSystem(new SpawnOption(k));
         if (selection != null) LaunchSelections.Apply(world, selection);
     }
 }

@@ -9,7 +9,7 @@ public sealed class CommandLineTests
         Assert.Equal(0, run.Run("--help"));
         Assert.StartsWith("usage: mechshift [--headless] [--script FILE]", run.Stdout);
         // One usage over every layer's options, in the engine's, the ads kit's, the content's order.
-        Assert.StartsWith("usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--monkey SEED] [--minutes N] [--ads fill|nofill|offline] [--level N] [--mode NAME] [--windowed] [--fullscreen] [--resolution WxH] [--fps-max N] [--no-sound] [--version] [--help]\n", run.Stdout);
+        Assert.StartsWith("usage: mechshift [--headless] [--script FILE] [--data-dir DIR] [--seed N] [--monkey SEED] [--minutes N] [--ads fill|nofill|offline] [--level N] [--mode NAME] [--spawn N] [--windowed] [--fullscreen] [--resolution WxH] [--fps-max N] [--no-sound] [--version] [--help]\n", run.Stdout);
         Assert.Contains("--ads MODE", run.Stdout);
         Assert.Equal("", run.Stderr);
     }

@@ -10,7 +10,7 @@ public sealed class MissionScriptTests
     public void A_zone_mission_is_played_to_its_reward_on_real_input_and_pays_once(string script)
     {
         using var run = new ProgramRun();
-        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath(script + ".msh"), "--data-dir", run.DataDir, "--seed", "6");
+        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath(script + ".msh"), "--data-dir", run.DataDir, "--seed", "6", "--spawn", "4");
         Assert.True(code == 0, run.Stderr);
         Assert.Contains(script + ".msh: passed", run.Stdout);
 
@@ -27,7 +27,7 @@ public sealed class MissionScriptTests
     public void A_reward_vehicles_collection_run_is_driven_to_its_reward_on_real_input_and_pays_once(string script)
     {
         using var run = new ProgramRun();
-        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath(script + ".msh"), "--data-dir", run.DataDir, "--seed", "6", "--ads", "fill");
+        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath(script + ".msh"), "--data-dir", run.DataDir, "--seed", "6", "--spawn", "4", "--ads", "fill");
         Assert.True(code == 0, run.Stderr);
         Assert.Contains(script + ".msh: passed", run.Stdout);
 

@@ -39,6 +39,8 @@ public static class GamePlayScene
         level.RobotDeadSound = RunAudio.RobotDeath();
 
         var mapMarks = LevelMarkers.Build(level);
+        // A scripted run may ask for one spawn point (--spawn): the level's random pick then has only that one.
+        if (Launch.SpawnOption.Of(world) is int spawn) level.SpawnPoints = [level.SpawnPoints[spawn]];
         var start = level.SpawnPoints[0].Position;
         PlayerForms.Build(level, start);
         CameraRigs.Build(level, start);

@@ -9,7 +9,7 @@ namespace MechShift.Content.Scenes.GamePlay.Missions;
 
 /// <summary>
 /// The screens of a start-zone mission, on its own canvas named after the mission: the offer card (start or not
-/// now), the counter under the minimap, the leave button on the right under the balances, and the complete notice. Scripts reach them
+/// now), the counter and the leave button on the right under the balances, and the complete notice. Scripts reach them
 /// by the mission's name: <c>HeliMissionSetUp/ActivatePanel/StartMission</c>.
 /// </summary>
 internal static class ZoneMissionHud
@@ -40,9 +40,9 @@ internal static class ZoneMissionHud
         offer.SetActive(false);
         mission.ActivatePanel = offer;
 
-        var count = Panel(t, nameof(ZoneMission.CollectCountpanel), TopLeft, V(30f, 556f), V(520f, 84f), HudPalette.Panel, 30f);
+        var count = Panel(t, nameof(ZoneMission.CollectCountpanel), TopRight, V(-36f, 204f), V(420f, 84f), HudPalette.Panel, 30f);
         Panel(count.Transform, "Stripe", Left, V(14f, 0f), V(10f, 56f), colour, 5f);
-        mission.CollectText = Label(count.Transform, nameof(ZoneMission.CollectText), mission.CounterText(0), Left, V(40f, 0f), V(460f, 70f), 36f,
+        mission.CollectText = Label(count.Transform, nameof(ZoneMission.CollectText), mission.CounterText(0), Left, V(36f, 0f), V(370f, 70f), 34f,
             HudPalette.Text, TextAlignment.Left);
         count.GameObject.SetActive(false);
         mission.CollectCountpanel = count.GameObject;
