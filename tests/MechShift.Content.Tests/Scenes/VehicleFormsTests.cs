@@ -43,6 +43,8 @@ public sealed class VehicleFormsTests
         level.Selected_Robot!.Transform.Position = new Vector3(100f, 0f, CityPlan.RunwayZ);
         if (field == nameof(GamePlayManager.Rewarded_Cars))
         {
+            // Driven as a vehicle only: its collection mission would stop the game with its offer at 5 s.
+            form.GetComponent<Game.Modes.Missions.SR_MissionAssigner>()!.Enabled = false;
             level.TransformToRewardedItem(index);
         }
         else if (field == nameof(GamePlayManager.TankObject))
