@@ -18,8 +18,8 @@ public static class MapIcons
         new(MapPlace.Mission, Palette.Gold, "M", "MISSION"),
         new(MapPlace.Portal, Palette.Health, "+", "REPAIR"),
         // The helicopter ride for a video, in the offer's energy blue.
-        new(MapPlace.Offer, Palette.Energy, "V", "VIDEO RIDE"),
-        // Red like the enemies it points at; the one icon that also shows on screen.
-        new(MapPlace.Objective, Color.FromHex(0xFF5A4E), "!", "OBJECTIVE"),
+        new(MapPlace.Offer, Palette.Energy, "▶", "VIDEO RIDE"),
+        // Red like the enemies it points at; the one icon that also shows on screen (a star, not the yellow "!" of an attack).
+        new(MapPlace.Objective, Color.FromHex(0xFF5A4E), "★", "OBJECTIVE"),
     ];
 }

@@ -32,8 +32,9 @@ public static class CombatHudView
         view.warnings = new GameObject[WarningPool];
         for (int i = 0; i < WarningPool; i++)
         {
-            var w = Panel(warnings, $"{nameof(CombatHud.warnings)}[{i}]", Center, V(0f, 0f), V(44f, 44f), HudPalette.Danger, 22f);
-            Caption(w.Transform, "Mark", "!", 36f, HudPalette.Text);
+            // Yellow, apart from the red star of the objective: "this one is about to strike".
+            var w = Panel(warnings, $"{nameof(CombatHud.warnings)}[{i}]", Center, V(0f, 0f), V(44f, 44f), HudPalette.Gold, 22f);
+            Caption(w.Transform, "Mark", "!", 36f, HudPalette.TextDark);
             view.warnings[i] = w.GameObject;
         }
 
@@ -47,6 +48,7 @@ public static class CombatHudView
         }
 
         var cross = Node(t, nameof(CombatHud.crosshair), Center, V(0f, 0f), V(120f, 120f)).Transform;
+        view.crosshair = cross.GameObject;
         // Four ticks round a gap and a centre dot; the pips out to each side light for the gun that bears.
         view.crosshairParts =
         [
@@ -60,6 +62,7 @@ public static class CombatHudView
         view.rightPip = Panel(cross, nameof(CombatHud.rightPip), Center, V(54f, 0f), V(14f, 14f), Color.White, 7f);
 
         var marker = Node(t, nameof(CombatHud.hitMarker), Center, V(0f, 0f), V(80f, 80f)).Transform;
+        view.hitMarker = marker.GameObject;
         var parts = new Image[4];
         for (int k = 0; k < 4; k++)
         {
