@@ -43,6 +43,12 @@ public sealed record RenderQuality
     /// </summary>
     public float RenderScale { get; init; } = 1f;
 
+    /// <summary>
+    /// Share of the particles emitters make (their rate and bursts; a burst keeps at least one): fewer, not smaller,
+    /// particles on lighter qualities.
+    /// </summary>
+    public float ParticleEmission { get; init; } = 1f;
+
     /// <summary>Particle billboards drawn per frame at most, nearest emitters first.</summary>
     public int MaxParticles { get; init; } = 8192;
 }

@@ -105,6 +105,8 @@ public static class StaticBatching
         var b = new MeshBuilder();
         foreach (var p in parts) b.Append(p.Mesh, p.World);
         mesh = b.ToMesh(name);
+        // Its coarser copies now, while the level loads, rather than on the frame it first comes into view far off.
+        MeshLods.For(mesh);
         Merged[key] = mesh;
         return mesh;
     }

@@ -19,7 +19,7 @@ public sealed class GraphicsQualityContentTests
             var p = presets[(int)q];
             Assert.True(p.ShadowMapSize < high.ShadowMapSize || p.ShadowDistance < high.ShadowDistance, $"{q} shadows");
             Assert.True(p.DrawDistance < high.DrawDistance, $"{q} draw distance");
-            Assert.True(p.MaxParticles < high.MaxParticles, $"{q} particles");
+            Assert.True(p.MaxParticles < high.MaxParticles && p.ParticleEmission < high.ParticleEmission, $"{q} particles");
             Assert.True(p.MinScreenSize > 0f && p.LodDistanceScale < 1f, $"{q} detail");
         }
         Assert.False(presets[(int)GraphicsQuality.Low].Msaa);

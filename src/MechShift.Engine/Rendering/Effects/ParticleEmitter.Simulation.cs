@@ -59,7 +59,8 @@ public sealed partial class ParticleEmitter
 
         // Rate: spread the particles owed this frame along the path the emitter moved, so a fast
         // emitter leaves a continuous stream instead of clumps.
-        _emitDebt += EmissionRate * dt;
+        float share = EmissionShare;
+        _emitDebt += EmissionRate * share * dt;
         int owed = (int)_emitDebt;
         _emitDebt -= owed;
         for (int k = 0; k < owed; k++)
@@ -89,9 +90,16 @@ public sealed partial class ParticleEmitter
             var burst = Bursts[b];
             if ((_firedBursts & bit) != 0 || burst.Time > upTo) continue;
             _firedBursts |= bit;
-            for (int k = 0; k < burst.Count; k++) Spawn(origin);
+            int count = Scaled(burst.Count, EmissionShare);
+            for (int k = 0; k < count; k++) Spawn(origin);
         }
     }
+
+    /// <summary>The render quality's share of particles (see <see cref="RenderQuality.ParticleEmission"/>).</summary>
+    private float EmissionShare => Math.Clamp(RenderRegistry.Of(World).Quality.ParticleEmission, 0f, 1f);
+
+    /// <summary><paramref name="count"/> particles at <paramref name="share"/>, rounded, and at least one of any.</summary>
+    private static int Scaled(int count, float share) => count <= 0 ? 0 : Math.Max(1, (int)MathF.Round(count * share));
 
     private void Spawn(Vector3 worldOrigin)
     {

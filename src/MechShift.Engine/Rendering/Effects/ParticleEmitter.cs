@@ -124,12 +124,13 @@ public sealed partial class ParticleEmitter : Behaviour
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _count = 0;
 
-    /// <summary>Emits <paramref name="count"/> particles now, whether or not the emitter is playing.</summary>
+    /// <summary>Emits <paramref name="count"/> particles now (the render quality's share of them), whether or not the emitter is playing.</summary>
     public void Emit(int count)
     {
         EnsureStorage();
         _everPlayed = true;
         var origin = Transform.Position;
+        count = Scaled(count, EmissionShare);
         for (int i = 0; i < count; i++) Spawn(origin);
     }
 
