@@ -48,7 +48,9 @@ public static class ControlBindingsTable
         new(InputNames.Climb, "CLIMB (HELICOPTER)", Flight, Of(Key.Space), Of(GamepadButton.A)),
         new(InputNames.Dive, "DIVE (HELICOPTER)", Flight, Of(Key.LeftShift), Of(GamepadButton.X)),
         new(InputNames.SwitchWeapon, "SWITCH WEAPON (TANK)", Tank, Of(Key.Q), Of(GamepadButton.Y)),
-        // Anywhere, any time; no pad button to spare.
-        new(InputNames.Mute, "MUTE", All, Of(Key.M)),
+        // The map by its initial; the pad's View button is free.
+        new(InputNames.Map, "CITY MAP", All, Of(Key.M), Of(GamepadButton.Back)),
+        // Anywhere, any time, on a key no game action wants; no pad button to spare.
+        new(InputNames.Mute, "MUTE", All, Of(Key.F8)),
     ];
 }

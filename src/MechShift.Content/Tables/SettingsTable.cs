@@ -79,6 +79,8 @@ public static class SettingsTable
         new(SettingKeys.PauseOnFocusLoss, Comfort, "PAUSE IN BACKGROUND", 1) { Options = OffOn },
         // On: the story's subtitles and captions of the key sounds ([explosion], [dragon roars]) help without sound.
         new(SettingKeys.Subtitles, Comfort, "SUBTITLES AND CAPTIONS", 1) { Options = OffOn },
+        // Off by default: the game's own colours; on, its reds and greens become vermillion and blues.
+        new(SettingKeys.ColourSafe, Comfort, "COLOUR-BLIND SAFE COLOURS", 0) { Options = OffOn },
         // Turning with the heading is easiest to steer by; north-up suits players who learn the city's layout.
         new(SettingKeys.MinimapNorthUp, Comfort, "MINIMAP", 0) { Options = ["TURNS WITH YOU", "NORTH UP"] },
     ];

@@ -43,14 +43,6 @@ public sealed class AudioSystem : IWorldSystem
 
     internal void NotifyStarted(AudioSource source, AudioClip clip) => Started?.Invoke(source, clip);
 
-    /// <summary>How loud a source is heard for its place alone (0–1): 1 for a plain 2D one, its distance gain blended in for a 3D one.</summary>
-    public float PlaceGain(AudioSource source)
-    {
-        if (source.SpatialBlend <= 0f || !TryGetEars(out var ears, out _)) return 1f;
-        float gain = Attenuation(source, Vector3.Distance(source.Transform.Position, ears));
-        return 1f + (gain - 1f) * source.SpatialBlend;
-    }
-
     internal void Register(AudioSource s) => _sources.Add(s);
     internal void Unregister(AudioSource s) => _sources.Remove(s);
     internal void AddListener(AudioListener l) => _listeners.Add(l);

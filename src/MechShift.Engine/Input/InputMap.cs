@@ -99,8 +99,8 @@ public sealed class InputMap
     /// <summary>
     /// The game's table: WASD and arrows (and the left stick) move; the mouse and right stick look;
     /// left mouse fires ("Fire1" and "Fire"), right mouse is "Fire2", Shift sprints, Space jumps,
-    /// Escape cancels, Enter submits, M mutes every sound; the shortcuts of the on-screen controls (Q the power in
-    /// front, Z / X turn the power row, E high jump, F aims the hammer and G throws it, T steps off a board,
+    /// Escape cancels, Enter submits, F8 mutes every sound, M opens the city map; the shortcuts of the on-screen
+    /// controls (Q the power in front, Z / X turn the power row, E high jump, F aims the hammer and G throws it, T steps off a board,
     /// C / B / R the forms, Shift nitro and dive, Space climb and the board's jump, Q the tank's weapon).
     /// </summary>
     public static InputMap CreateDefault()
@@ -118,7 +118,8 @@ public sealed class InputMap
         m.Buttons.Add(new ButtonBinding(InputNames.Jump, ButtonSource.Of(Key.Space), ButtonSource.Of(GamepadButton.A)));
         m.Buttons.Add(new ButtonBinding(InputNames.Cancel, ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
         m.Buttons.Add(new ButtonBinding(InputNames.Submit, ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
-        m.Buttons.Add(new ButtonBinding(InputNames.Mute, ButtonSource.Of(Key.M)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Mute, ButtonSource.Of(Key.F8)));
+        m.Buttons.Add(new ButtonBinding(InputNames.Map, ButtonSource.Of(Key.M), ButtonSource.Of(GamepadButton.Back)));
         m.Buttons.Add(new ButtonBinding(InputNames.Spin, ButtonSource.Of(Key.Q), ButtonSource.Of(GamepadButton.X)));
         m.Buttons.Add(new ButtonBinding(InputNames.HighJump, ButtonSource.Of(Key.E), ButtonSource.Of(GamepadButton.Y)));
         m.Buttons.Add(new ButtonBinding(InputNames.ToCar, ButtonSource.Of(Key.C), ButtonSource.Of(GamepadButton.LeftShoulder)));

@@ -36,4 +36,5 @@ public static class InputNames
     public const string HammerAim = "HammerAim";
     public const string HammerThrow = "HammerThrow";
     public const string BoardExit = "BoardExit";
+    public const string Map = "Map";
 }

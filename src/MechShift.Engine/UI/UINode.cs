@@ -16,14 +16,22 @@ public readonly record struct UINode(
     bool Clipped,
     float Alpha,
     float Scale,
-    bool BlocksRaycasts)
+    bool BlocksRaycasts,
+    ColourSwap[]? Swaps = null)
 {
-    /// <summary>What to draw with: the graphic's current colour with the canvas groups' alpha applied.</summary>
+    /// <summary>
+    /// What to draw with: the graphic's colour (through the player's colour swaps), tinted by its control's state,
+    /// with the canvas groups' alpha applied.
+    /// </summary>
     public Color DrawColor
     {
         get
         {
-            var c = Graphic?.CurrentColor ?? Color.White;
+            var g = Graphic;
+            if (g == null) return Color.White with { A = Alpha };
+            var c = ColourSwap.Apply(Swaps, g.Color);
+            var tint = g.TintedBy;
+            if (tint != null && tint.IsAlive) c *= tint.CurrentTint;
             return c with { A = c.A * Alpha };
         }
     }

@@ -35,6 +35,14 @@ public sealed partial class UISystem : IWorldSystem
     }
 
     private float _userScale = 1f;
+    private ColourSwap[] _colourSwaps = [];
+
+    /// <summary>Colours of every screen drawn as others (the player's colour-blind-safe palette); empty draws them as made.</summary>
+    public ColourSwap[] ColourSwaps
+    {
+        get => _colourSwaps;
+        set => _colourSwaps = value ?? [];
+    }
 
     /// <summary>
     /// The player's UI scale (0.5–2), multiplying every canvas's scale factor; the screens are laid out for 1 on
@@ -165,7 +173,7 @@ public sealed partial class UISystem : IWorldSystem
         }
         var graphic = go.GetComponent<Graphic>();
         if (graphic != null && !graphic.Enabled) graphic = null;
-        _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks));
+        _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks, _colourSwaps.Length > 0 ? _colourSwaps : null));
         if (graphic is Image image && _bands < MaxBands) AddBand(image, clipped ? rect.Intersect(clip) : rect, alpha);
 
         var scroll = go.GetComponent<ScrollView>();

@@ -247,4 +247,24 @@ public sealed class SettingsScreenTests
         Assert.Equal(alpha, w.One("SubtitleBand").GetComponent<Engine.UI.CanvasGroup>()!.Alpha);
         Assert.NotEqual("", w.One("SubtitleBand/textScript").GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void Colour_blind_safe_colours_draw_the_health_bar_and_danger_in_safe_colours_and_off_again_as_made()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Frames(5);
+        var bar = w.Only<GamePlay_UiManager>().HealthSlider!;
+        var made = bar.Color;
+        w.Only<GameSettings>().Set(SettingKeys.ColourSafe, 1);
+        Assert.Equal(ColourSafePalette.Swaps[0].To with { A = made.A }, DrawnColour(w, bar));
+        w.Only<GameSettings>().Set(SettingKeys.ColourSafe, 0);
+        Assert.Equal(made, DrawnColour(w, bar));
+    }
+
+    private static Engine.Rendering.Color DrawnColour(TestWorld w, Graphic g)
+    {
+        var ui = UISystem.Of(w.World);
+        ui.Layout();
+        return ui.Nodes.First(n => ReferenceEquals(n.Graphic, g)).DrawColor;
+    }
 }

@@ -27,8 +27,9 @@ public static class MapGuideView
         guide.icons = MapIcons.Rows;
         guide.minimap = minimap;
 
-        Button(hud, nameof(MapGuide.ToggleFullMap), "MAP", TopLeft, V(256f, 468f), V(72f, 72f), ButtonStyle.Secondary, Key.M, guide.ToggleFullMap, 22f)
-            .GetComponent<Image>()!.CornerRadius = 36f;
+        var open = Button(hud, nameof(MapGuide.ToggleFullMap), "MAP", TopLeft, V(256f, 468f), V(72f, 72f), ButtonStyle.Secondary, null, guide.ToggleFullMap, 22f);
+        open.ShortcutAction = InputNames.Map;
+        open.GetComponent<Image>()!.CornerRadius = 36f;
 
         var legend = Panel(hud, "MapLegend", TopLeft, V(28f, 552f), V(300f, 100f), HudPalette.Panel, 18f, pivot: TopLeft);
         guide.legendPanel = legend.GetComponent<UIRect>();
@@ -92,8 +93,9 @@ public static class MapGuideView
         Label(legend, "Caption", "LEGEND", Top, V(0f, 14f), V(320f, 44f), 30f, HudPalette.TextDim);
         var list = Node(legend, "Rows", TopLeft, V(20f, 66f), V(320f, 340f), TopLeft).Transform;
         guide.fullLegendRows = Rows(list, nameof(MapGuide.fullLegendRows), 320f, 34f, 26f);
-        Button(panel, nameof(MapGuide.CloseFullMap), "CLOSE", Center, V(470f, 260f), V(300f, 90f), ButtonStyle.Primary, Key.M, guide.CloseFullMap, 34f);
-        Label(panel, "Hint", "M or Esc closes the map. The game waits while it is open.", Center, V(470f, 350f), V(360f, 80f), 22f, HudPalette.TextDim);
+        Button(panel, nameof(MapGuide.CloseFullMap), "CLOSE", Center, V(470f, 260f), V(300f, 90f), ButtonStyle.Primary, null, guide.CloseFullMap, 34f)
+            .ShortcutAction = InputNames.Map;
+        Label(panel, "Hint", "The map key or Esc closes the map. The game waits while it is open.", Center, V(470f, 350f), V(360f, 80f), 22f, HudPalette.TextDim);
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }

@@ -29,6 +29,7 @@ public static class SettingsPanel
         settingsGo.Transform.SetParent(parent, false);
         var settings = settingsGo.AddComponent<GameSettings>();
         settings.Rows = SettingsTable.Rows;
+        settings.ColourSafePalette = ColourSafePalette.Swaps;
         settingsGo.AddComponent<ControlBindings>().Actions = ControlBindingsTable.Actions;
 
         var root = new GameObject(world, "Settings");
@@ -170,8 +171,9 @@ public static class SettingsPanel
         root.AddComponent<Canvas>().SortOrder = SortOrder - 1;
         var captions = root.AddComponent<SoundCaptions>();
         captions.Captions = new Dictionary<string, string>(SoundCaptionsTable.Captions, StringComparer.Ordinal);
-        var box = Panel(root.Transform, "CaptionBox", Bottom, V(0f, -130f), V(820f, 150f), HudPalette.Fade, 24f).Transform;
-        captions.LinesText = Label(box, "CaptionLines", "", Center, V(0f, 0f), V(780f, 140f), 32f, HudPalette.Text, pivot: Center);
+        // Above the driving controls and the notices low on the HUD, below the crosshair.
+        var box = Panel(root.Transform, "CaptionBox", Bottom, V(0f, -380f), V(640f, 130f), HudPalette.Fade, 24f).Transform;
+        captions.LinesText = Label(box, "CaptionLines", "", Center, V(0f, 0f), V(610f, 124f), 30f, HudPalette.Text, pivot: Center);
         captions.Panel = box.GameObject;
         box.GameObject.SetActive(false);
     }

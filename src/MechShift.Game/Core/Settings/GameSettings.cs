@@ -21,6 +21,9 @@ public class GameSettings : Behaviour
 
     public SettingRow[] Rows = [];
 
+    /// <summary>The colour-blind-safe palette: which screen colours are drawn as which while the setting is on.</summary>
+    public ColourSwap[] ColourSafePalette = [];
+
     /// <summary>A setting was changed through <see cref="Set"/> (key, new value); the screen refreshes on it.</summary>
     public event Action<string, int>? Changed;
 
@@ -138,6 +141,7 @@ public class GameSettings : Behaviour
             case SettingKeys.DeadZone: map.StickDeadZone = share; break;
             case SettingKeys.CameraShake: CameraComfort.Of(World).ShakeScale = share; break;
             case SettingKeys.FieldOfView: CameraComfort.Of(World).FieldOfViewScale = share; break;
+            case SettingKeys.ColourSafe: UISystem.Of(World).ColourSwaps = value != 0 ? ColourSafePalette : []; break;
         }
     }
 

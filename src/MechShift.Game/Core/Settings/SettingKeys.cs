@@ -34,6 +34,9 @@ public static class SettingKeys
     /// <summary>Captions of voice lines and key sounds, and the story's subtitles.</summary>
     public const string Subtitles = "Comfort.Subtitles";
 
+    /// <summary>The screens' reds and greens drawn as colours that colour-blind players tell apart.</summary>
+    public const string ColourSafe = "Comfort.ColourSafe";
+
     /// <summary>0: the minimap turns with the player's heading; 1: north stays up (the heading shows as an arrow).</summary>
     public const string MinimapNorthUp = "Map.NorthUp";
 
@@ -42,7 +45,7 @@ public static class SettingKeys
     [
         WindowSize, UiScale, MasterVolume, MusicVolume, EffectsVolume, VoiceVolume, BackgroundVolume, MuteAll,
         MouseSensitivityX, MouseSensitivityY, StickSensitivityX, StickSensitivityY, InvertX, InvertY, DeadZone,
-        CameraShake, FieldOfView, PauseOnFocusLoss, Subtitles, MinimapNorthUp, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
+        CameraShake, FieldOfView, PauseOnFocusLoss, Subtitles, ColourSafe, MinimapNorthUp, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
         GraphicsQualitySetting.PrefKey, DisplayKeys.Fullscreen, DisplayKeys.VSync, DisplayKeys.FpsCap, DisplayKeys.FpsCustom,
         DisplayKeys.FpsBackground,
     ];

@@ -1,5 +1,7 @@
+using System.Numerics;
 using MechShift.Engine.Audio;
 using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
 using MechShift.Engine.UI;
 
 namespace MechShift.Game.Core.Settings;
@@ -29,19 +31,52 @@ public class SoundCaptions : Behaviour
     protected override void OnEnable() => AudioSystem.Of(World).Started += OnStarted;
     protected override void OnDisable() => AudioSystem.Of(World).Started -= OnStarted;
 
+    private readonly List<(AudioSource Source, string Text, double Until)> _pending = new();
+
+    /// <summary>How long a sound may take to come near the view: a pooled effect is moved into place after its sound starts, and a form change swaps the camera for a frame or two.</summary>
+    private const double PendingSeconds = 0.3;
+
     private void OnStarted(AudioSource source, AudioClip clip)
     {
         var settings = GameSettings.instance;
         if (!settings.Alive() || settings!.Get(SettingKeys.Subtitles) == 0) return;
         if (!TryCaption(clip.Name, out var text)) return;
-        // Far sounds (a 3D source barely heard) get no line; nor does a muted or silent one.
-        if (source.Mute || source.Volume <= 0f || AudioSystem.Of(World).PlaceGain(source) < 0.15f) return;
-        double until = World.Time.UnscaledTime + HoldSeconds;
+        _pending.Add((source, text, World.Time.UnscaledTime + PendingSeconds));
+    }
+
+    protected override void LateUpdate()
+    {
+        double now = World.Time.UnscaledTime;
+        // In the order the sounds started; the ones still waiting move up.
+        int kept = 0;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var (source, text, until) = _pending[i];
+            // Far sounds (a 3D source barely heard from the view) get no line; nor does a muted or silent one.
+            bool heard = source.Alive() && !source.Mute && source.Volume > 0f && NearGain(source) >= 0.05f;
+            if (heard) AddLine(text, now);
+            else if (until > now) _pending[kept++] = _pending[i];
+        }
+        _pending.RemoveRange(kept, _pending.Count - kept);
+        Show();
+    }
+
+    private void AddLine(string text, double now)
+    {
         int at = _lines.FindIndex(l => l.Text == text);
         if (at >= 0) _lines.RemoveAt(at);
         else if (_lines.Count == MaxLines) _lines.RemoveAt(0);
-        _lines.Add((text, until));
+        _lines.Add((text, now + HoldSeconds));
         _dirty = true;
+    }
+
+    // Near what the player sees: the distance gain from the camera drawn on top, for a 3D source.
+    private float NearGain(AudioSource source)
+    {
+        var camera = RenderRegistry.Of(World).MainCamera;
+        if (source.SpatialBlend <= 0f || camera == null || !camera.GameObject.Alive()) return 1f;
+        float gain = AudioSystem.Attenuation(source, Vector3.Distance(source.Transform.Position, camera.Transform.Position));
+        return 1f + (gain - 1f) * source.SpatialBlend;
     }
 
     private string[]? _prefixes;
@@ -69,6 +104,11 @@ public class SoundCaptions : Behaviour
             _lines.RemoveAt(i);
             _dirty = true;
         }
+        Show();
+    }
+
+    private void Show()
+    {
         if (!_dirty) return;
         _dirty = false;
         if (LinesText != null) LinesText.Value = string.Join("\n", _lines.Select(l => l.Text));
