@@ -75,4 +75,19 @@ public sealed class TransportLevelTests
         Assert.True(bus.Transform.Position.X > mission.Stops[0].Position.X + mission.StopRadius);
         Assert.Equal((0, 0), (mission.NextStop, mission.OnBoard));
     }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void Only_the_tenth_level_offers_no_next_level(int level, bool next)
+    {
+        using var w = new TestWorld();
+        TestScenes.RegisterWithGame(w.World.Scenes);
+        ModeSelection.Selected_Mode = (int)All_Modes.TransportMode;
+        LevelSelection.SelectedLevel = level;
+        w.World.Scenes.LoadNow(GamePlayScene.Name);
+        w.Frames(2);
+        Assert.Equal(next, w.One("CompletePanelBtns/NextBtn").ActiveSelf);
+        Assert.Equal(TransportRoutes.StopsOf(level), w.Only<TransportMission>().Stops.Length);
+    }
 }

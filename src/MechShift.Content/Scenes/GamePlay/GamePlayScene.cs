@@ -63,7 +63,7 @@ public static class GamePlayScene
         CombatHudView.Build(level, hud);
         WorldEdges.Build(hud);
         Missions.LevelMissions.Build(level);
-        if (mode == All_Modes.TransportMode) TransportLevel.Build(level);
+        if (mode == All_Modes.TransportMode) TransportLevel.Build(level, hud);
     }
 
     /// <summary>The objective card's line for the mode, with the level's target.</summary>

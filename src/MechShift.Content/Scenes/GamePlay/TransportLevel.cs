@@ -21,9 +21,11 @@ namespace MechShift.Content.Scenes.GamePlay;
 /// </summary>
 public static class TransportLevel
 {
-    public static TransportMission Build(GamePlayManager level)
+    public static TransportMission Build(GamePlayManager level, GamePlay_UiManager hud)
     {
         int levelIndex = Math.Clamp(LevelSelection.SelectedLevel, 0, TransportRoutes.Levels - 1);
+        // The tenth level is the last: its end panels offer no next level.
+        if (LevelSelection.SelectedLevel >= TransportRoutes.Levels - 1) HideNextLevel(hud.Transform);
         int bus = Math.Clamp(TransportModeSelection.T_Mode_BusSelected, 0, Math.Max(0, level.BusObject.Length - 1));
         Paint(level, bus, TransportModeSelection.T_Mode_SelectedMaterial);
 
@@ -53,6 +55,14 @@ public static class TransportLevel
         mission.Marker = Beacon(root.Transform);
         Hud(mission);
         return mission;
+    }
+
+    private static void HideNextLevel(Transform t)
+    {
+        string name = t.GameObject.Name;
+        if (name is nameof(GamePlay_UiManager.NextBtn) or nameof(GamePlay_UiManager.Skiplevelbtn) or nameof(GamePlay_UiManager.nextbtnOnFailedPanel))
+            t.GameObject.SetActive(false);
+        for (int i = 0; i < t.ChildCount; i++) HideNextLevel(t.GetChild(i));
     }
 
     /// <summary>The bus the level is played in wears the skin chosen for it.</summary>
