@@ -36,6 +36,8 @@ public sealed class TransportMission : Behaviour
     public Text? StopText;
     public Text? PassengerText;
 
+    public const string ModeName = "Transport";
+
     public float StopRadius = 10f;
     public float MaxStopKmh = 8f;
     public float DwellSeconds = 1.5f;
@@ -70,6 +72,8 @@ public sealed class TransportMission : Behaviour
         if (StartPoint != null && level.Selected_Robot != null)
             level.Selected_Robot.Transform.SetPositionAndRotation(StartPoint.Position, StartPoint.Rotation);
         level.TransformToBus();
+        var hud = GamePlay_UiManager.instance;
+        if (hud.Alive() && hud.ModeText.Alive()) hud.ModeText.Value = ModeName;
         _onBus = true;
         Show();
     }

@@ -108,8 +108,12 @@ public abstract partial class SkinShowroom : Behaviour
     {
         racingObjects?.SetActive(ShowsRacingObjects);
         RacingGarage?.SetActive(true);
+        // The robot garage comes back on leaving only if it was up: in this menu it belongs to the robot showroom.
+        _robotGarageWasUp = RobotGarage != null && RobotGarage.ActiveSelf;
         RobotGarage?.SetActive(false);
     }
+
+    private bool _robotGarageWasUp;
 
     public void CheckStatus(int index)
     {
@@ -230,7 +234,7 @@ public abstract partial class SkinShowroom : Behaviour
         var menu = MainMenu_Manager.instance;
         if (menu.Alive()) menu.ModeSelection?.SetActive(true);
         RacingGarage?.SetActive(false);
-        RobotGarage?.SetActive(true);
+        if (_robotGarageWasUp) RobotGarage?.SetActive(true);
     }
 
     public void BtnClickSound() => SoundManager.Click();

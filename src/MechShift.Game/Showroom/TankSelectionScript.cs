@@ -83,8 +83,12 @@ public sealed partial class TankSelectionScript : Behaviour
     protected override void OnEnable()
     {
         TankGarage?.SetActive(true);
+        // The robot garage comes back on leaving only if it was up: in this menu it belongs to the robot showroom.
+        _robotGarageWasUp = RobotGarage != null && RobotGarage.ActiveSelf;
         RobotGarage?.SetActive(false);
     }
+
+    private bool _robotGarageWasUp;
 
     public void CheckStatus(int index)
     {
@@ -179,7 +183,7 @@ public sealed partial class TankSelectionScript : Behaviour
         TankGarage?.SetActive(false);
         var menu = MainMenu_Manager.instance;
         if (menu.Alive()) menu.ModeSelection?.SetActive(true);
-        RobotGarage?.SetActive(true);
+        if (_robotGarageWasUp) RobotGarage?.SetActive(true);
     }
 
     public void BtnClickSound() => SoundManager.Click();

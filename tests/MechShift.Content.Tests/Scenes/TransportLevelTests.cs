@@ -30,6 +30,7 @@ public sealed class TransportLevelTests
         Assert.Same(level.BusObject[1], level.CurrentActivePlayer);
         var bus = level.CurrentActivePlayer!.GetComponent<WheeledVehicle>()!;
         Assert.Equal(TransportRoutes.PassengersOf(0), mission.Total);
+        Assert.Equal(TransportMission.ModeName, w.Only<GamePlay_UiManager>().ModeText!.Value);
         Assert.Equal(VehicleTunings.Bus.MaxSpeed * (1f + VehicleUpgradeTable.Gain(VehicleUpgrades.Speed, 2)), bus.MaxSpeed, 2);
         var body = bus.GameObject.GetComponentsInChildren<Engine.Rendering.MeshRenderer>().Single(r => r.GameObject.Name == "Body");
         Assert.Equal(TransportBuses.Paint(2), body.Material!.Color);

@@ -46,7 +46,8 @@ internal static class EndlessRaceHud
         race.NearMissPopup = popup;
 
         Button(p, nameof(EndlessRace.EndRun), "END RUN", TopRight, V(-40f, 160f), V(300f, 84f), ButtonStyle.Quiet, Key.Escape, race.EndRun, 32f);
-        Label(p, "Hint", "W / ↑ gas   S / ↓ brake   A D / ← → steer   Space handbrake", Bottom, V(0f, -24f), V(1100f, 40f), 24f, HudPalette.TextDim);
+        var hint = Panel(p, "HintCard", Top, V(0f, 140f), V(900f, 46f), HudPalette.Panel, 23f).Transform;
+        Caption(hint, "Hint", "W / ↑ gas   S / ↓ brake   A D / ← → steer   Space handbrake", 24f, HudPalette.TextDim);
         DrivingOverlay.Build(play, camera, VehicleSettings.Shared, showGear: true);
 
         Result(canvas.Transform, race);
