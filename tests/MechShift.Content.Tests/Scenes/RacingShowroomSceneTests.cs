@@ -53,6 +53,35 @@ public sealed class RacingShowroomSceneTests
     }
 
     [Fact]
+    public void Back_from_the_racing_garage_leaves_mode_selection_in_front_and_working_without_the_robot_garage()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
+        w.Run("""
+            frames 2
+            click MainMenu_NextBtn
+            click onSelectMode(1)
+            click SelectMode
+            frames 2
+            click HR_SelectionPanel/Backbtn
+            frames 1
+            expect active HR_SelectionPanel false
+            expect active HR_SelectionPanelGarage false
+            expect active RobotGarage false
+            click onSelectMode(2)
+            click SelectMode
+            frames 2
+            expect active TankSelection true
+            click TankSelection/Backbtn
+            frames 1
+            expect active RobotGarage false
+            click onSelectMode(0)
+            click SelectMode
+            frames 2
+            expect active PlayerSelection true
+            """);
+    }
+
+    [Fact]
     public void The_endless_loading_panel_opens_the_racing_showroom_first_and_starts_the_run_once_a_car_is_chosen()
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
