@@ -108,8 +108,8 @@ public abstract partial class SkinShowroom : Behaviour
     {
         racingObjects?.SetActive(ShowsRacingObjects);
         RacingGarage?.SetActive(true);
-        // The robot garage comes back on leaving only if it was up: in this menu it belongs to the robot showroom.
-        _robotGarageWasUp = RobotGarage != null && RobotGarage.ActiveSelf;
+        // The robot garage comes back on leaving only if this showroom hid it: in this menu it belongs to the robot showroom.
+        if (RobotGarage != null && RobotGarage.ActiveSelf) _robotGarageWasUp = true;
         RobotGarage?.SetActive(false);
     }
 
@@ -235,6 +235,7 @@ public abstract partial class SkinShowroom : Behaviour
         if (menu.Alive()) menu.ModeSelection?.SetActive(true);
         RacingGarage?.SetActive(false);
         if (_robotGarageWasUp) RobotGarage?.SetActive(true);
+        _robotGarageWasUp = false;
     }
 
     public void BtnClickSound() => SoundManager.Click();

@@ -83,8 +83,8 @@ public sealed partial class TankSelectionScript : Behaviour
     protected override void OnEnable()
     {
         TankGarage?.SetActive(true);
-        // The robot garage comes back on leaving only if it was up: in this menu it belongs to the robot showroom.
-        _robotGarageWasUp = RobotGarage != null && RobotGarage.ActiveSelf;
+        // The robot garage comes back on leaving only if this showroom hid it: in this menu it belongs to the robot showroom.
+        if (RobotGarage != null && RobotGarage.ActiveSelf) _robotGarageWasUp = true;
         RobotGarage?.SetActive(false);
     }
 
@@ -184,6 +184,7 @@ public sealed partial class TankSelectionScript : Behaviour
         var menu = MainMenu_Manager.instance;
         if (menu.Alive()) menu.ModeSelection?.SetActive(true);
         if (_robotGarageWasUp) RobotGarage?.SetActive(true);
+        _robotGarageWasUp = false;
     }
 
     public void BtnClickSound() => SoundManager.Click();
