@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using MechShift.Bench.Render;
 using MechShift.Content;
+using MechShift.Content.Launch;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Scenes.MainMenu;
 using MechShift.Desktop.Platform;
@@ -14,7 +15,7 @@ namespace MechShift.Bench;
 /// <summary>
 /// Rendered frame rate at 1280×720, as a player sees it, through the desktop host with the game's own graphics
 /// quality for this machine (on a software renderer its lightest): the gameplay scene's play view (the robot's
-/// camera once the level is under way, traffic driving, enemies arriving) against a bare raylib loop replaying
+/// camera at the downtown crossing once the level is under way, traffic driving, enemies arriving) against a bare raylib loop replaying
 /// the same frame's draws (<c>render.gameplay_*</c>), the main menu's home screen over its 3D stage
 /// (<c>render.menu_fps</c>) and its mode selection, a full-screen screen that hides the stage (<c>render.menu_screen_fps</c>).
 /// The engine and the bare loop alternate three times and each keeps its best run, so a noisy moment on a shared
@@ -26,6 +27,9 @@ public static class RenderBench
     private const double SecondsPerRun = 2.0;
     private const int Rounds = 3;
     private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The spawn point at crossing (3, 5): downtown towers and street trees down a long street, the busiest of the start views.</summary>
+    private const int Crossing = 5;
 
     public static void Run(Action<string, double, string> report)
     {
@@ -61,6 +65,8 @@ public static class RenderBench
 
     private static void Gameplay(World game, DesktopHost host, Action<string, double, string> report)
     {
+        // Always the same crossing whatever else the seed decides, so the figures stay comparable from one build to the next.
+        game.AddSystem(new SpawnOption(Crossing));
         game.Scenes.LoadNow(GamePlayScene.Name);
         // The bench window's pointer is nobody's hand: a stray jump of it would swing the camera.
         game.Input.ForceAxis("Mouse X", 0f);

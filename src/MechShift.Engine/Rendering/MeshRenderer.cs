@@ -12,13 +12,14 @@ public sealed class MeshRenderer : Behaviour
     public bool CastShadows { get; set; } = true;
 
     /// <summary>
-    /// Coarser meshes by distance, nearest first; the renderer draws the last one whose distance (times the
-    /// quality's LOD scale) the eye is beyond, else <see cref="Mesh"/>. Bounds for culling stay <see cref="Mesh"/>'s.
-    /// Unless set, the mesh's own chain of <see cref="MeshLods"/> (none when <see cref="AutoLod"/> is off).
+    /// Coarser models by distance, nearest first (a far model made by hand, say); the renderer draws the last one
+    /// whose distance (times the quality's LOD scale) the eye is beyond, else <see cref="Mesh"/>, and on top of it that
+    /// mesh's own chain of <see cref="MeshLods"/> unless <see cref="AutoLod"/> is off. Bounds for culling stay
+    /// <see cref="Mesh"/>'s. Empty unless set.
     /// </summary>
     public MeshLod[] Lods
     {
-        get => _lods ?? (AutoLod && Mesh != null ? MeshLods.For(Mesh) : []);
+        get => _lods ?? [];
         set => _lods = value;
     }
 
@@ -46,12 +47,16 @@ public sealed class MeshRenderer : Behaviour
         if (near > quality.DrawDistance) return null;
         if (CullDistance > 0f && near > CullDistance) return null;
         if (quality.MinScreenSize > 0f && near > 0f && 2f * radius < quality.MinScreenSize * viewHeightPerMetre * near) return null;
-        var mesh = Mesh;
-        var lods = Lods;
         // The nearest point of the bounds decides, so a long or tall mesh keeps its detail where it comes close.
+        var mesh = Step(Mesh, _lods ?? [], near, quality.LodDistanceScale);
+        return AutoLod ? Step(mesh, MeshLods.For(mesh), near, quality.LodDistanceScale) : mesh;
+    }
+
+    private static Mesh Step(Mesh mesh, MeshLod[] lods, float near, float scale)
+    {
         for (int i = 0; i < lods.Length; i++)
         {
-            if (near < lods[i].Distance * quality.LodDistanceScale) break;
+            if (near < lods[i].Distance * scale) break;
             mesh = lods[i].Mesh;
         }
         return mesh;

@@ -39,12 +39,12 @@ public static class StaticBatching
             var world = r.Transform.LocalToWorld;
             if (MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 2f <= cellSize)
             {
-                Add(groups, Cell(bounds.Center, cellSize), r, new Part(r.Mesh, world, r));
+                Add(groups, Cell(bounds.Center, cellSize), r, new Part(r.Mesh, world, r, r.Lods));
                 continue;
             }
             var cut = MeshCells.Cut(r.Mesh, world, cellSize);
             if (cut.Cells.Count == 0) continue;
-            foreach (var (cell, piece) in cut.Cells) Add(groups, cell, r, new Part(piece, Matrix4x4.Identity, null));
+            foreach (var (cell, piece) in cut.Cells) Add(groups, cell, r, new Part(piece, Matrix4x4.Identity, null, []));
             if (cut.Rest != null)
             {
                 var rest = new GameObject(root.World, $"{r.GameObject.Name}_Wide");
@@ -65,7 +65,8 @@ public static class StaticBatching
             var go = new GameObject(root.World, $"Batch_{x}_{z}_{material.Name}{(shadows ? "" : "_NoShadow")}");
             go.Transform.SetParent(holder.Transform, false);
             var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = MergedMesh(list, go.Name);
+            r.Mesh = MergedMesh(list, go.Name, part => part.Mesh);
+            r.Lods = MergedLods(list, go.Name);
             r.Material = material;
             r.CastShadows = shadows;
             foreach (var part in list)
@@ -78,8 +79,33 @@ public static class StaticBatching
         return merged;
     }
 
-    /// <summary>A mesh going into a cell's batch: a whole renderer's (<see cref="Source"/>) or a piece cut from a wide one.</summary>
-    private readonly record struct Part(Mesh Mesh, Matrix4x4 World, MeshRenderer? Source);
+    /// <summary>A mesh going into a cell's batch: a whole renderer's (<see cref="Source"/>, with its coarser models) or a piece cut from a wide one.</summary>
+    private readonly record struct Part(Mesh Mesh, Matrix4x4 World, MeshRenderer? Source, MeshLod[] Lods)
+    {
+        /// <summary>The model it shows from <paramref name="distance"/> on.</summary>
+        public Mesh At(float distance)
+        {
+            var mesh = Mesh;
+            foreach (var lod in Lods)
+                if (lod.Distance <= distance) mesh = lod.Mesh;
+            return mesh;
+        }
+    }
+
+    /// <summary>
+    /// The batch's coarser models: one at each distance where any of its meshes switches to a coarser model of its
+    /// own, made of every mesh as it is from there on (none when no mesh has any).
+    /// </summary>
+    private static MeshLod[] MergedLods(List<Part> parts, string name)
+    {
+        var distances = new SortedSet<float>();
+        foreach (var p in parts)
+            foreach (var lod in p.Lods) distances.Add(lod.Distance);
+        var lods = new MeshLod[distances.Count];
+        int i = 0;
+        foreach (float d in distances) lods[i++] = new MeshLod(MergedMesh(parts, $"{name}/from{d:0}", part => part.At(d)), d);
+        return lods;
+    }
 
     private static (int, int) Cell(Vector3 p, float size) => ((int)MathF.Floor(p.X / size), (int)MathF.Floor(p.Z / size));
 
@@ -90,20 +116,20 @@ public static class StaticBatching
         list.Add(part);
     }
 
-    private static Mesh MergedMesh(List<Part> parts, string name)
+    private static Mesh MergedMesh(List<Part> parts, string name, Func<Part, Mesh> model)
     {
         var hash = new HashCode();
         hash.Add(name);
         foreach (var p in parts)
         {
-            hash.Add(p.Mesh.Id);
+            hash.Add(model(p).Id);
             hash.Add(p.World);
         }
         var key = (name, parts.Count, hash.ToHashCode());
         if (Merged.TryGetValue(key, out var mesh)) return mesh;
         if (Merged.Count >= MaxKept) Merged.Clear();
         var b = new MeshBuilder();
-        foreach (var p in parts) b.Append(p.Mesh, p.World);
+        foreach (var p in parts) b.Append(model(p), p.World);
         mesh = b.ToMesh(name);
         // Its coarser copies now, while the level loads, rather than on the frame it first comes into view far off.
         MeshLods.For(mesh);

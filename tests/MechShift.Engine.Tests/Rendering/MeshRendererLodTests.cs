@@ -63,15 +63,21 @@ public sealed class MeshRendererLodTests
     }
 
     [Fact]
-    public void Without_set_levels_a_renderer_uses_its_meshes_sliver_chain_unless_told_not_to()
+    public void Each_models_own_sliver_chain_applies_on_top_of_the_set_levels_unless_told_not_to()
     {
         using var t = new TestWorld();
         var r = new GameObject("Building").AddComponent<MeshRenderer>();
         r.Mesh = MeshLodsTests.Facade(floors: 10);
-        Assert.NotEmpty(r.Lods);
+        var farModel = MeshLodsTests.Facade(floors: 6);
         Assert.Same(r.Mesh, r.MeshAt(20f, 10f, ViewHeight, RenderQuality.Full));
-        Assert.NotSame(r.Mesh, r.MeshAt(400f, 10f, ViewHeight, RenderQuality.Full));
+        Assert.Same(MeshLods.For(r.Mesh)[^1].Mesh, r.MeshAt(400f, 10f, ViewHeight, RenderQuality.Full));
+
+        r.Lods = [new MeshLod(farModel, 300f)];
+        Assert.Same(MeshLods.For(r.Mesh)[^1].Mesh, r.MeshAt(250f, 10f, ViewHeight, RenderQuality.Full));
+        Assert.Same(MeshLods.For(farModel)[^1].Mesh, r.MeshAt(400f, 10f, ViewHeight, RenderQuality.Full));
+
         r.AutoLod = false;
-        Assert.Empty(r.Lods);
+        Assert.Same(r.Mesh, r.MeshAt(250f, 10f, ViewHeight, RenderQuality.Full));
+        Assert.Same(farModel, r.MeshAt(400f, 10f, ViewHeight, RenderQuality.Full));
     }
 }

@@ -82,6 +82,27 @@ public sealed class StaticBatchingTests
     }
 
     [Fact]
+    public void A_merged_mesh_switches_to_its_parts_own_far_models_where_they_would()
+    {
+        using var t = new TestWorld();
+        var root = new GameObject("Town");
+        var plain = Put(root, "Plain", Crate, Brick, new Vector3(5f, 0f, 5f));
+        var tree = Put(root, "Tree", Field, Brick, new Vector3(20f, 0f, 20f));
+        tree.Mesh = new MeshBuilder().Sphere(2f, 1, Vector3.Zero, Color.White).ToMesh("tree");
+        var coarse = new MeshBuilder().Sphere(2f, 0, Vector3.Zero, Color.White).ToMesh("tree/far");
+        tree.Lods = [new MeshLod(coarse, 120f)];
+
+        StaticBatching.Combine(root, cellSize: 64f);
+
+        var batch = Assert.Single(root.GetComponentsInChildren<MeshRenderer>(), r => r.Enabled);
+        Assert.Equal(Crate.TriangleCount + tree.Mesh.TriangleCount, batch.Mesh!.TriangleCount);
+        var far = Assert.Single(batch.Lods);
+        Assert.Equal(120f, far.Distance);
+        Assert.Equal(Crate.TriangleCount + coarse.TriangleCount, far.Mesh.TriangleCount);
+        Assert.False(plain.Enabled || tree.Enabled);
+    }
+
+    [Fact]
     public void Loading_the_same_part_again_reuses_its_merged_meshes()
     {
         Mesh Build()

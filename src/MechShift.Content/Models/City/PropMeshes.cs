@@ -18,13 +18,16 @@ internal static class PropMeshes
     /// <summary>The lamp's glowing lens (drawn with a glow material).</summary>
     public static void LampLens(MeshBuilder b) => b.Box(new Vector3(0.5f, 0.06f, 0.8f), new Vector3(0, 5.7f, -1.45f), Color.White);
 
-    public static void Tree(MeshBuilder b)
+    public static void Tree(MeshBuilder b) => Tree(b, detail: 1);
+
+    /// <summary>The tree with crowns of <paramref name="detail"/> (0: 20 faces each, for far away).</summary>
+    public static void Tree(MeshBuilder b, int detail)
     {
         b.TaperedCylinder(0.24f, 0.16f, 2.6f, 6, new Vector3(0, 1.3f, 0), Palette.Trunk);
-        b.Sphere(1.6f, 1, new Vector3(0, 3.6f, 0), Palette.Leaf);
-        b.Sphere(1.1f, 1, new Vector3(0.9f, 3.0f, 0.4f), Palette.LeafLight);
-        b.Sphere(1.0f, 1, new Vector3(-0.8f, 3.2f, -0.5f), Palette.LeafLight);
-        b.Sphere(0.9f, 1, new Vector3(0.2f, 4.7f, -0.2f), Palette.LeafLight);
+        b.Sphere(1.6f, detail, new Vector3(0, 3.6f, 0), Palette.Leaf);
+        b.Sphere(1.1f, detail, new Vector3(0.9f, 3.0f, 0.4f), Palette.LeafLight);
+        b.Sphere(1.0f, detail, new Vector3(-0.8f, 3.2f, -0.5f), Palette.LeafLight);
+        b.Sphere(0.9f, detail, new Vector3(0.2f, 4.7f, -0.2f), Palette.LeafLight);
     }
 
     public static void PineTree(MeshBuilder b)

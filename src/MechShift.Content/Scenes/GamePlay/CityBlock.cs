@@ -11,7 +11,8 @@ namespace MechShift.Content.Scenes.GamePlay;
 
 /// <summary>
 /// One block while it is being laid out: its object, the merged decoration mesh (platform, lot, street
-/// furniture, trees) with the colliders that go with it, and helpers to stand buildings on it. Positions are
+/// furniture, trees; with a far model whose trees are coarser) with the colliders that go with it, and helpers to
+/// stand buildings on it. Positions are
 /// block-local: the middle of the block on the ground, the lot spanning ±<see cref="LotHalf"/>.
 /// </summary>
 internal sealed class CityBlock
@@ -20,6 +21,12 @@ internal sealed class CityBlock
     public const float Top = CityPlan.CurbHeight;
 
     private readonly List<(Vector3 Size, Vector3 Center)> _solids = new();
+
+    /// <summary>Trees go in apart from the rest of the decoration: far away the block shows their 20-face crowns.</summary>
+    private readonly List<(Mesh Near, Mesh Far, Matrix4x4 Pose)> _trees = new();
+
+    /// <summary>Distance (times the quality's LOD scale) from which the block's trees show their far models.</summary>
+    public const float FarTreesFrom = 200f;
     private int _buildings;
 
     public CityBlock(Transform parent, int i, int j)
@@ -65,12 +72,14 @@ internal sealed class CityBlock
     /// <summary>A tree of the kit (round or pine, with our own sizes mixed in for variety), its trunk solid.</summary>
     public void Tree(Vector3 at, int variant, bool pine = false)
     {
-        var mesh = (variant % 3) switch
+        var (near, far) = (variant % 3, pine) switch
         {
-            0 => CityModels.Blueprint(pine ? CityPiece.PineTree : CityPiece.Tree).Root.Mesh!,
-            _ => pine ? CityProps.Pine(variant) : CityProps.RoundTree(variant),
+            (0, true) => (CityModels.Blueprint(CityPiece.PineTree).Root.Mesh!, null),
+            (0, false) => (CityModels.Blueprint(CityPiece.Tree).Root.Mesh!, CityProps.FarKitTree),
+            (_, true) => (CityProps.Pine(variant), null),
+            _ => (CityProps.RoundTree(variant), CityProps.FarRoundTree(variant)),
         };
-        Deco.Append(mesh, MeshBuilder.Pose(at + new Vector3(0f, Top, 0f), new Vector3(0f, variant * 47 % 360, 0f)));
+        _trees.Add((near, far ?? near, MeshBuilder.Pose(at + new Vector3(0f, Top, 0f), new Vector3(0f, variant * 47 % 360, 0f))));
         Solid(new Vector3(0.8f, 4f, 0.8f), at + new Vector3(0f, Top + 2f, 0f));
     }
 
@@ -121,12 +130,20 @@ internal sealed class CityBlock
         }
     }
 
+    private void WithTrees(MeshBuilder b, bool far)
+    {
+        b.Append(Deco, Matrix4x4.Identity);
+        foreach (var (near, farModel, pose) in _trees) b.Append(far ? farModel : near, pose);
+    }
+
     /// <summary>Ends the block: one object carries the merged decoration and its colliders.</summary>
     public void Finish()
     {
         // The layout never changes, so later loads reuse the first load's mesh (and its upload to the GPU).
-        var mesh = MeshCache.Get($"city/block/{I}/{J}", b => b.Append(Deco, Matrix4x4.Identity));
+        var mesh = MeshCache.Get($"city/block/{I}/{J}", b => WithTrees(b, far: false));
+        var farMesh = MeshCache.Get($"city/block/{I}/{J}/far", b => WithTrees(b, far: true));
         var deco = Prop(Root.Transform, "Ground", mesh, Vector3.Zero, shadows: true);
+        deco.GetComponent<MeshRenderer>()!.Lods = [new MeshLod(farMesh, FarTreesFrom)];
         deco.Tag = CityLayout.GroundTag;
         // Pavements and buildings alike: what the thrown hammer comes back from.
         deco.Layer = CityLayout.WallLayer;

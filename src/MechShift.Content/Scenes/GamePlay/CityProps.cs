@@ -1,5 +1,6 @@
 using System.Numerics;
 using MechShift.Content.Models;
+using MechShift.Content.Models.City;
 using MechShift.Content.Models.Kit;
 using MechShift.Engine.Rendering;
 
@@ -8,12 +9,20 @@ namespace MechShift.Content.Scenes.GamePlay;
 /// <summary>Street furniture and landscape meshes of the level; origin on the ground, front towards −Z.</summary>
 public static class CityProps
 {
-    public static Mesh RoundTree(int variant) => MeshCache.Get($"city/tree/round/{variant % 3}", b =>
+    public static Mesh RoundTree(int variant) => RoundTree(variant, detail: 1);
+
+    /// <summary>A round tree's far model: the same crowns with 20 faces each instead of 80.</summary>
+    public static Mesh FarRoundTree(int variant) => RoundTree(variant, detail: 0);
+
+    /// <summary>The kit's tree with 20-face crowns, for far away.</summary>
+    public static Mesh FarKitTree => MeshCache.Get("city/tree/kit/far", b => PropMeshes.Tree(b, detail: 0));
+
+    private static Mesh RoundTree(int variant, int detail) => MeshCache.Get($"city/tree/round/{variant % 3}{(detail == 1 ? "" : $"/detail{detail}")}", b =>
     {
         float s = 1f + variant % 3 * 0.18f;
         b.TaperedCylinder(0.35f * s, 0.25f * s, 3f * s, 6, new Vector3(0f, 1.5f * s, 0f), Palette.Trunk);
-        b.Sphere(2.3f * s, 1, new Vector3(0f, 4.4f * s, 0f), variant % 2 == 0 ? Palette.Leaf : Palette.LeafLight);
-        b.Sphere(1.5f * s, 1, new Vector3(0.9f * s, 5.6f * s, 0.4f * s), Palette.LeafLight);
+        b.Sphere(2.3f * s, detail, new Vector3(0f, 4.4f * s, 0f), variant % 2 == 0 ? Palette.Leaf : Palette.LeafLight);
+        b.Sphere(1.5f * s, detail, new Vector3(0.9f * s, 5.6f * s, 0.4f * s), Palette.LeafLight);
     });
 
     public static Mesh Pine(int variant) => MeshCache.Get($"city/tree/pine/{variant % 2}", b =>
