@@ -62,6 +62,19 @@ public sealed class RebindingSceneTests
             """);
         Assert.Equal("Z", panel.KeyTexts[spin]!.Value);
         Assert.True(panel.KeySlots[spin]!.IsFocused);
+        // A player with only a pad gets out of a key slot's capture with B.
+        w.Run("""
+            key Enter tap
+            frames 2
+            expect active PromptPanel true
+            """);
+        w.World.Input.SetGamepadButton(GamepadButton.B, true);
+        w.Frames(1);
+        w.World.Input.SetGamepadButton(GamepadButton.B, false);
+        w.Frames(2);
+        Assert.False(w.IsShown("PromptPanel"));
+        Assert.True(w.IsShown("BindingsPanel"));
+        Assert.Equal("Z", panel.KeyTexts[spin]!.Value);
         // Escape during a capture cancels it and leaves the list open.
         w.Run("""
             key Enter tap

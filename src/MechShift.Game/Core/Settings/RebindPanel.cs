@@ -6,7 +6,7 @@ namespace MechShift.Game.Core.Settings;
 
 /// <summary>
 /// The rebinding list of the controls page: every action of <see cref="ControlBindings"/> with its
-/// keyboard-or-mouse input and its gamepad input. Pressing a slot waits for the next input (Escape cancels) and
+/// keyboard-or-mouse input and its gamepad input. Pressing a slot waits for the next input ({(pad ? "Escape" : "Escape or the pad's B")} cancels) and
 /// binds it; an action that had it takes the slot's old input, and the message says so. Reset puts back every
 /// default.
 /// </summary>
@@ -77,7 +77,8 @@ public class RebindPanel : Behaviour
         if (_capturing < 0 || Time.FrameCount <= _captureFrame) return;
         var input = World.Input;
         var bindings = Bindings;
-        if (bindings == null || input.GetKeyDown(Key.Escape))
+        // Escape cancels; so does the pad's B for a key slot, or a player with only a pad could not get out.
+        if (bindings == null || input.GetKeyDown(Key.Escape) || (!_capturingPad && input.GetGamepadButtonDown(GamepadButton.B)))
         {
             if (MessageText != null) MessageText.Value = "Nothing changed.";
             EndCapture();
