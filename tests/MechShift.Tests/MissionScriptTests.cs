@@ -38,6 +38,17 @@ public sealed class MissionScriptTests
         AssertCleanLog(run);
     }
 
+    [Fact]
+    public void The_strikes_are_offered_in_turn_and_sent_by_their_key_one_unlocked_by_a_video()
+    {
+        using var run = new ProgramRun();
+        int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("air-strikes.msh"), "--data-dir", run.DataDir, "--seed", "6", "--spawn", "4",
+            "--ads", "fill", "--level", "40");
+        Assert.True(code == 0, run.Stderr);
+        Assert.Contains("air-strikes.msh: passed", run.Stdout);
+        AssertCleanLog(run);
+    }
+
     private static void AssertCleanLog(ProgramRun run)
     {
         var log = File.ReadAllLines(Path.Combine(run.DataDir, "mechshift.log"));

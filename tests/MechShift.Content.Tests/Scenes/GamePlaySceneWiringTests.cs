@@ -21,6 +21,9 @@ public sealed class GamePlaySceneWiringTests
         nameof(GamePlayManager.healthFunc),
         // The reward vehicles, taken from the level when the mission manager starts.
         nameof(ShowroomManager.vehicles),
+        // The strike on offer, its fill and the latest strike: set by the countdown and the strikes.
+        nameof(Game.Combat.AirStrilkeHandler.btn), nameof(Game.Combat.AirStrilkeHandler.fillerImage),
+        nameof(Game.Combat.AirStrilkeHandler.playerPos), nameof(Game.Combat.AirStrilkeHandler.temp),
     ];
 
     private static IEnumerable<(FieldInfo Field, object? Value)> SceneFields(object component) =>
@@ -33,7 +36,7 @@ public sealed class GamePlaySceneWiringTests
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         var missing = new List<string>();
-        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>(), w.Only<HeliMissionSetUp>(), w.Only<TankMissionActivated>(), w.Only<ShowroomManager>() })
+        foreach (var component in new object[] { w.Only<GamePlayManager>(), w.Only<GamePlay_UiManager>(), w.Only<HeliMissionSetUp>(), w.Only<TankMissionActivated>(), w.Only<ShowroomManager>(), w.Only<Game.Combat.AirStrilkeHandler>() })
         {
             foreach (var (field, value) in SceneFields(component))
             {
@@ -100,15 +103,18 @@ public sealed class GamePlaySceneWiringTests
         var heli = w.Only<Game.Modes.HelicopterController>();
         var doubler = w.Only<Game.Gameplay.IAPEnabler>();
         var boarder = level.RobotObject[0].GetComponent<Game.Modes.SkateBoarder>()!;
-        var missions = w.World.FindObjectsOfType<ZoneMission>(includeInactive: true).Cast<object>().Append(w.Only<ShowroomManager>());
+        var missions = w.World.FindObjectsOfType<ZoneMission>(includeInactive: true).Cast<object>().Append(w.Only<ShowroomManager>())
+            .Append(w.Only<Game.Combat.AirStrilkeHandler>());
         var named = new HashSet<GameObject>(SceneFields(level).Concat(SceneFields(hud)).Concat(SceneFields(heli)).Concat(SceneFields(doubler)).Concat(SceneFields(boarder))
             .Concat(missions.SelectMany(m => SceneFields(m))).Select(f => ObjectOf(f.Value)).OfType<GameObject>());
+        named.UnionWith(w.Only<Game.Combat.AirStrilkeHandler>().StrikeBTns); // entries of an array field, named after it
         var operations = typeof(GamePlayManager).GetMethods().Concat(typeof(GamePlay_UiManager).GetMethods())
             .Concat(typeof(Game.Modes.AeroPlaneResetCustom).GetMethods())
             .Concat(typeof(Game.Rewards.CustomLeaderBoardDisplayer).GetMethods()).Concat(typeof(Game.Rewards.AchivementsHandler).GetMethods())
             .Concat(typeof(Game.Rewards.UIScript).GetMethods()).Concat(typeof(WatchVideoGemePlay).GetMethods())
             .Concat(typeof(MapGuide).GetMethods()).Concat(typeof(PowerBtnsSlides).GetMethods())
-            .Concat(typeof(ZoneMission).GetMethods()).Concat(typeof(ShowroomManager).GetMethods()).Select(m => m.Name).ToHashSet();
+            .Concat(typeof(ZoneMission).GetMethods()).Concat(typeof(ShowroomManager).GetMethods())
+            .Concat(typeof(Game.Combat.AirStrilkeHandler).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();

@@ -63,6 +63,7 @@ public static class GamePlayScene
         CombatHudView.Build(level, hud);
         WorldEdges.Build(hud);
         Missions.LevelMissions.Build(level);
+        Combat.SupportStrikes.Build(hud);
         if (mode == All_Modes.TransportMode) TransportLevel.Build(level, hud);
     }
 

@@ -45,7 +45,7 @@ public static class AircraftWeapons
         return guns;
     }
 
-    private static Launcher Launcher(Transform body, string name, Vector3 at, CombatEffects.Shot shot, int damage, float rate, string sound)
+    internal static Launcher Launcher(Transform body, string name, Vector3 at, CombatEffects.Shot shot, int damage, float rate, string sound)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(body, false);

@@ -87,7 +87,7 @@ public static class AircraftRigs
         return source;
     }
 
-    private static HeliRotorController? Rotor(GameObject go, string part, Axis axis)
+    internal static HeliRotorController? Rotor(GameObject go, string part, Axis axis)
     {
         var t = Find(go.Transform, part);
         if (t == null) return null;
