@@ -18,8 +18,8 @@ public partial class PowersHandler
     private void TouchBoard(bool skate)
     {
         var boarder = Boarder;
-        // Already on this board: its spot has nothing more to give.
-        if (boarder != null && (skate ? boarder.IsSkating : boarder.IsHovering)) return;
+        // On a board, spots go by: leaving one board shows its spots again, under the robot, and that is no touch.
+        if (boarder != null && boarder.IsBoarded) return;
         string key = skate ? FirsttimeSkateKey : FirsttimeHoverKey;
         if (PrefKeys.Store.GetInt(key, 0) != 0)
         {

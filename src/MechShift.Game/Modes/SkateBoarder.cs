@@ -41,6 +41,9 @@ public class SkateBoarder : Behaviour
     public bool IsHovering => HoverBoard != null && HoverBoard.ActiveSelf;
     public bool IsRiding => IsSkating || IsHovering;
 
+    /// <summary>On a board or getting on one (from the enter motion on, before the model shows).</summary>
+    public bool IsBoarded { get; private set; }
+
     private Animator? Anim => _animator ??= GetComponent<Animator>();
     private static GamePlayManager? Level => GamePlayManager.instance.Alive() ? GamePlayManager.instance : null;
 
@@ -169,6 +172,7 @@ public class SkateBoarder : Behaviour
     private void Ride(bool on)
     {
         Anim?.SetBool(RidingParameter, on);
+        IsBoarded = on;
         var cont = thirdPersonController;
         if (cont == null) return;
         if (on && _footSpeed < 0f)
