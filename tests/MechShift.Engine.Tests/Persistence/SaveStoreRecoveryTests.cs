@@ -104,6 +104,7 @@ public sealed class SaveStoreRecoveryTests
     [InlineData("its folder is a regular file")]
     [InlineData("the save path is a folder")]
     [InlineData("it was written by a newer version")]
+    [InlineData("an unknown error: a folder stands where its log goes")]
     public void A_save_that_cannot_be_opened_is_left_alone_and_the_session_runs_in_memory(string obstacle)
     {
         using var folder = new SaveTestFolder();
@@ -120,6 +121,11 @@ public sealed class SaveStoreRecoveryTests
             case "the save path is a folder":
                 Directory.CreateDirectory(path);
                 break;
+            case "an unknown error: a folder stands where its log goes":
+                // SQLite cannot open it (error 14, not damage) nor read it: nothing is moved aside.
+                File.WriteAllBytes(path, RandomBytes(new Random(9), 4096));
+                Directory.CreateDirectory(path + "-wal");
+                break;
             default:
                 WriteSqlite(path, "PRAGMA user_version = 2", SchemaSql, "INSERT INTO prefs VALUES ('coins', 1, 900, NULL, NULL)");
                 break;
@@ -130,6 +136,7 @@ public sealed class SaveStoreRecoveryTests
         {
             Assert.Null(store.FilePath);
             Assert.Contains("will not be saved", store.RecoveryMessage);
+            Assert.Equal(obstacle.StartsWith("an unknown error", StringComparison.Ordinal), store.RecoveryMessage!.Contains("It was left untouched.", StringComparison.Ordinal));
             Assert.NotEmpty(folder.Warnings);
 
             store.SetInt("coins", 3);
