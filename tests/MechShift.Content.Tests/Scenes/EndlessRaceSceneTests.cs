@@ -61,6 +61,10 @@ public sealed class EndlessRaceSceneTests
         Assert.Equal(RacingCars.All[5].Grip, ((CarController)car).GripScale, 3);
         var body = car.GameObject.GetComponentsInChildren<MeshRenderer>().Single(r => r.GameObject.Name == "Body");
         Assert.Equal(RacingCars.Paint(1), body.Material!.Color);
+        // The booster is on hand: the nitro control chases this car, its push the car's figure.
+        var nitro = w.Only<Game.Gameplay.NitroCustom>();
+        Assert.Same(car.Transform, nitro.vhcCamera!.Target);
+        Assert.Equal(RacingCars.All[5].Nitro, car.NitroPower, 3);
     }
 
     private static (float Metres, float Kmh, CarController Car) DragRace(int level)

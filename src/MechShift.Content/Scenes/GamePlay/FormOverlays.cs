@@ -75,7 +75,7 @@ public static class FormOverlays
     }
 
     /// <summary>The form's keys in a card at the bottom left, clear of the banner along the bottom edge; one "key|action" a line.</summary>
-    private static void Hints(Transform parent, params string[] lines)
+    internal static void Hints(Transform parent, params string[] lines)
     {
         const float line = 34f;
         var actions = string.Join("\n", lines.Select(l => l.Split('|')[1]));

@@ -1,3 +1,4 @@
+using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Scenes.GamePlay.Vehicles;
 using MechShift.Content.Scenes.Shared;
 using MechShift.Engine.Core;
@@ -46,9 +47,11 @@ internal static class EndlessRaceHud
         race.NearMissPopup = popup;
 
         Button(p, nameof(EndlessRace.EndRun), "END RUN", TopRight, V(-40f, 160f), V(300f, 84f), ButtonStyle.Quiet, Key.Escape, race.EndRun, 32f);
-        var hint = Panel(p, "HintCard", Top, V(0f, 140f), V(900f, 46f), HudPalette.Panel, 23f).Transform;
-        Caption(hint, "Hint", "W / ↑ gas   S / ↓ brake   A D / ← → steer   Space handbrake", 24f, HudPalette.TextDim);
         DrivingOverlay.Build(play, camera, VehicleSettings.Shared, showGear: true);
+        // The booster: its push is the car's nitro figure with the booster upgrades bought for it.
+        NitroControl.Build(play, camera, [race.GameObject]);
+        // The keys as bound, as on the level's car overlay.
+        FormOverlays.Hints(p, "{MoveForward} / {MoveBack}|gas, brake", "{MoveLeft} / {MoveRight}|steer", "{Jump}|handbrake", "{Nitro}|nitro");
 
         Result(canvas.Transform, race);
     }

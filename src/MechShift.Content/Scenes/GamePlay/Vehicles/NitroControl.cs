@@ -21,7 +21,11 @@ namespace MechShift.Content.Scenes.GamePlay.Vehicles;
 /// </summary>
 public static class NitroControl
 {
-    public static NitroCustom Build(GamePlayManager level, GameObject canvas, VehicleCamera? camera)
+    public static NitroCustom Build(GamePlayManager level, GameObject canvas, VehicleCamera? camera) =>
+        Build(canvas, camera, level.CarObject.Concat(level.BusObject).Concat(level.Rewarded_Cars));
+
+    /// <summary>The nitro control for the <paramref name="bodies"/> the camera may chase (the racing run's one car).</summary>
+    public static NitroCustom Build(GameObject canvas, VehicleCamera? camera, IEnumerable<GameObject> bodies)
     {
         var root = Node(canvas.Transform, nameof(NitroCustom), BottomRight, V(-720f, -130f), V(190f, 210f));
         var nitro = root.AddComponent<NitroCustom>();
@@ -47,7 +51,7 @@ public static class NitroControl
         nitro.nosFiller = fill;
 
         var flames = new List<GameObject>();
-        foreach (var body in level.CarObject.Concat(level.BusObject).Concat(level.Rewarded_Cars)) flames.Add(Flames(body));
+        foreach (var body in bodies) flames.Add(Flames(body));
         nitro.nitrousParticles = flames.ToArray();
         nitro.NitroAudioSource = Roar(canvas.Transform);
         return nitro;
