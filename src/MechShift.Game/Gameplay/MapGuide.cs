@@ -46,8 +46,8 @@ public partial class MapGuide : Behaviour
     /// <summary>Label of the automatic objective (the nearest enemy).</summary>
     public string enemyLabel = "ENEMY";
 
-    /// <summary>Metres above the objective its marker points at.</summary>
-    public float objectiveHeight = 3f;
+    /// <summary>Metres above the objective its marker points at: over a soldier's attack warning and its damage numbers.</summary>
+    public float objectiveHeight = 5.5f;
 
     /// <summary>Where a marker held at the edge may go (viewport shares): clear of the HUD's side columns.</summary>
     public float edgeLeft = 0.2f, edgeRight = 0.8f, edgeTop = 0.2f, edgeBottom = 0.78f;
