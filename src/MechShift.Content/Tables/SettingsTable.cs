@@ -77,8 +77,10 @@ public static class SettingsTable
         new(SettingKeys.FieldOfView, Comfort, "FIELD OF VIEW", 100) { Min = 80, Max = 130, Step = 5 },
         // On: a game left for another window waits for the player.
         new(SettingKeys.PauseOnFocusLoss, Comfort, "PAUSE IN BACKGROUND", 1) { Options = OffOn },
-        // On: the story's subtitles and captions of the key sounds ([explosion], [dragon roars]) help without sound.
-        new(SettingKeys.Subtitles, Comfort, "SUBTITLES AND CAPTIONS", 1) { Options = OffOn },
+        // On: the story's words can be read without sound.
+        new(SettingKeys.Subtitles, Comfort, "SUBTITLES", 1) { Options = OffOn },
+        // Off by default: captions of key sounds ([explosion], [dragon roars]) would cover the fight for players who hear it.
+        new(SettingKeys.SoundCaptions, Comfort, "SOUND CAPTIONS", 0) { Options = OffOn },
         // Off by default: the game's own colours; on, its reds and greens become vermillion and blues.
         new(SettingKeys.ColourSafe, Comfort, "COLOUR-BLIND SAFE COLOURS", 0) { Options = OffOn },
         // Turning with the heading is easiest to steer by; north-up suits players who learn the city's layout.

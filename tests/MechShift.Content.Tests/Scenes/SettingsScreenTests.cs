@@ -218,11 +218,11 @@ public sealed class SettingsScreenTests
     [Theory]
     [InlineData(1, "[explosion]\nROBOT: [battle cry]")]
     [InlineData(0, "")]
-    public void Key_sounds_and_voice_lines_heard_in_a_level_are_captioned_while_subtitles_are_on(int setting, string expected)
+    public void Key_sounds_and_voice_lines_heard_in_a_level_are_captioned_while_sound_captions_are_on(int setting, string expected)
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Frames(5);
-        w.Only<GameSettings>().Set(SettingKeys.Subtitles, setting);
+        w.Only<GameSettings>().Set(SettingKeys.SoundCaptions, setting);
         var near = Engine.Rendering.RenderRegistry.Of(w.World).MainCamera!.GameObject.AddComponent<AudioSource>();
         near.PlayOneShot(MechShift.Content.Audio.SoundKit.Get("explosion"));
         near.PlayOneShot(MechShift.Content.Audio.SoundKit.Get("machine_gun"));

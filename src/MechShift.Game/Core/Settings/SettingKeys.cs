@@ -31,8 +31,11 @@ public static class SettingKeys
     public const string FieldOfView = "Comfort.Fov";
     public const string PauseOnFocusLoss = "Comfort.PauseOnFocusLoss";
 
-    /// <summary>Captions of voice lines and key sounds, and the story's subtitles.</summary>
+    /// <summary>The story's subtitles.</summary>
     public const string Subtitles = "Comfort.Subtitles";
+
+    /// <summary>Captions of voice lines and key sounds.</summary>
+    public const string SoundCaptions = "Comfort.SoundCaptions";
 
     /// <summary>The screens' reds and greens drawn as colours that colour-blind players tell apart.</summary>
     public const string ColourSafe = "Comfort.ColourSafe";
@@ -45,7 +48,7 @@ public static class SettingKeys
     [
         WindowSize, UiScale, MasterVolume, MusicVolume, EffectsVolume, VoiceVolume, BackgroundVolume, MuteAll,
         MouseSensitivityX, MouseSensitivityY, StickSensitivityX, StickSensitivityY, InvertX, InvertY, DeadZone,
-        CameraShake, FieldOfView, PauseOnFocusLoss, Subtitles, ColourSafe, MinimapNorthUp, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
+        CameraShake, FieldOfView, PauseOnFocusLoss, Subtitles, SoundCaptions, ColourSafe, MinimapNorthUp, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
         GraphicsQualitySetting.PrefKey, DisplayKeys.Fullscreen, DisplayKeys.VSync, DisplayKeys.FpsCap, DisplayKeys.FpsCustom,
         DisplayKeys.FpsBackground,
     ];

@@ -7,7 +7,7 @@ using MechShift.Engine.UI;
 namespace MechShift.Game.Core.Settings;
 
 /// <summary>
-/// Captions of the game's key sounds and voice lines while the player's subtitles setting is on: each sound named in
+/// Captions of the game's key sounds and voice lines while the player's sound captions setting is on: each sound named in
 /// <see cref="Captions"/> (by clip name, or by a name prefix ending in "_" for numbered clips) that plays near enough to be
 /// heard adds a line; a line goes after <see cref="HoldSeconds"/> of real time, at most <see cref="MaxLines"/> at once,
 /// and the same caption again only refreshes its line. Whole-run, on its own canvas.
@@ -39,7 +39,7 @@ public class SoundCaptions : Behaviour
     private void OnStarted(AudioSource source, AudioClip clip)
     {
         var settings = GameSettings.instance;
-        if (!settings.Alive() || settings!.Get(SettingKeys.Subtitles) == 0) return;
+        if (!settings.Alive() || settings!.Get(SettingKeys.SoundCaptions) == 0) return;
         if (!TryCaption(clip.Name, out var text)) return;
         _pending.Add((source, text, World.Time.UnscaledTime + PendingSeconds));
     }
