@@ -81,7 +81,8 @@ public static class CombatHudView
     {
         var protection = new GameObject(nameof(GamePlayManager.spawnProtection)).AddComponent<SpawnProtection>();
         protection.seconds = CombatFeel.SpawnProtectionSeconds;
-        var badge = Panel(hud, nameof(SpawnProtection.badge), Bottom, V(0f, -130f), V(300f, 100f), HudPalette.Panel, 24f);
+        // Under the score: the bottom centre holds the car's and the bus's pedals.
+        var badge = Panel(hud, nameof(SpawnProtection.badge), Top, V(0f, 165f), V(300f, 100f), HudPalette.Panel, 24f);
         var b = badge.Transform;
         var shield = Panel(b, "Shield", Left, V(12f, 0f), V(76f, 76f), HudPalette.Secondary, 38f).Transform;
         protection.countText = Label(shield, nameof(SpawnProtection.countText), "4", Center, V(0f, 0f), V(76f, 76f), 42f, HudPalette.Text);
