@@ -9,11 +9,11 @@ namespace MechShift.Kits.Tween;
 /// </summary>
 internal sealed class TweenRunner : Behaviour
 {
-    internal readonly record struct Spec(bool Additive, Quaternion From, Quaternion To, Vector3 By, float Seconds, Ease Ease);
+    internal readonly record struct Plan(bool Additive, Quaternion From, Quaternion To, Vector3 By, float Seconds, Ease Ease);
 
     private struct Active
     {
-        public Spec Spec;
+        public Plan Plan;
         public float Elapsed;
         public float Done; // eased fraction already applied (additive)
     }
@@ -27,16 +27,16 @@ internal sealed class TweenRunner : Behaviour
 
     public static TweenRunner On(Transform target) => target.GameObject.GetComponent<TweenRunner>() ?? target.GameObject.AddComponent<TweenRunner>();
 
-    public void Start(Spec spec)
+    public void Start(Plan plan)
     {
         // A new rotation tween replaces one already turning the object; additive ones stack.
-        if (!spec.Additive)
+        if (!plan.Additive)
         {
-            _tweens.RemoveAll(t => !t.Spec.Additive);
+            _tweens.RemoveAll(t => !t.Plan.Additive);
             _added = Quaternion.Identity;
         }
-        _tweens.Add(new Active { Spec = spec });
-        if (spec.Seconds <= 0f) Step(0f);
+        _tweens.Add(new Active { Plan = plan });
+        if (plan.Seconds <= 0f) Step(0f);
     }
 
     public void Clear()
@@ -54,26 +54,26 @@ internal sealed class TweenRunner : Behaviour
         for (int i = 0; i < _tweens.Count; i++)
         {
             var r = _tweens[i];
-            if (r.Spec.Additive) continue;
+            if (r.Plan.Additive) continue;
             r.Elapsed += dt;
-            float e = Easing.Evaluate(r.Spec.Ease, r.Spec.Seconds <= 0f ? 1f : r.Elapsed / r.Spec.Seconds);
-            Transform.Rotation = Quaternion.Slerp(r.Spec.From, r.Spec.To, e) * _added;
+            float e = Easing.Evaluate(r.Plan.Ease, r.Plan.Seconds <= 0f ? 1f : r.Elapsed / r.Plan.Seconds);
+            Transform.Rotation = Quaternion.Slerp(r.Plan.From, r.Plan.To, e) * _added;
             _tweens[i] = r;
             absolute = true;
         }
         for (int i = 0; i < _tweens.Count; i++)
         {
             var r = _tweens[i];
-            if (!r.Spec.Additive) continue;
+            if (!r.Plan.Additive) continue;
             r.Elapsed += dt;
-            float e = Easing.Evaluate(r.Spec.Ease, r.Spec.Seconds <= 0f ? 1f : r.Elapsed / r.Spec.Seconds);
-            var delta = Transform.FromEuler(r.Spec.By * (e - r.Done));
+            float e = Easing.Evaluate(r.Plan.Ease, r.Plan.Seconds <= 0f ? 1f : r.Elapsed / r.Plan.Seconds);
+            var delta = Transform.FromEuler(r.Plan.By * (e - r.Done));
             r.Done = e;
             Transform.LocalRotation *= delta;
             if (absolute) _added *= delta;
             _tweens[i] = r;
         }
-        _tweens.RemoveAll(t => t.Elapsed >= t.Spec.Seconds);
-        if (!_tweens.Exists(t => !t.Spec.Additive)) _added = Quaternion.Identity;
+        _tweens.RemoveAll(t => t.Elapsed >= t.Plan.Seconds);
+        if (!_tweens.Exists(t => !t.Plan.Additive)) _added = Quaternion.Identity;
     }
 }
