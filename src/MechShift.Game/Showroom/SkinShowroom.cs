@@ -119,17 +119,7 @@ public abstract partial class SkinShowroom : Behaviour
     {
         if ((uint)index >= (uint)ItemCount) return;
         carIndexTemp = index;
-        var buttons = carsBtn.Item_Buttons;
-        for (int i = 0; i < ItemCount; i++)
-        {
-            cars[i]?.SetActive(false);
-            if ((uint)i >= (uint)buttons.Length) continue;
-            DeActiveSprite?.ApplyTo(buttons[i].buttonImage);
-            buttons[i].LockImage?.SetActive(!IsUnlocked(i));
-        }
-        cars[index]?.SetActive(true);
-        var button = (uint)index < (uint)buttons.Length ? buttons[index] : null;
-        ActiveSprite?.ApplyTo(button?.buttonImage);
+        var button = carsBtn.Show(cars, index, IsUnlocked, ActiveSprite, DeActiveSprite);
         if (scrollRect.Alive() && button?.buttonImage?.GetComponent<UIRect>() is { } rect)
             scrollRect.Offset = ScrollerVisibility.GetSnapToPositionToBringChildIntoView(scrollRect, rect);
 
@@ -196,11 +186,7 @@ public abstract partial class SkinShowroom : Behaviour
 
     public void setSpecifications(int Car_index)
     {
-        if ((uint)Car_index >= (uint)Cars_Specifications.Length) return;
-        var s = Cars_Specifications[Car_index];
-        float[] fills = [s.Speed, s.Handling, s.Braking, s.Booster];
-        for (int i = 0; i < Specifications_images.Length && i < fills.Length; i++)
-            if (Specifications_images[i] is { } bar && bar.Alive()) bar.FillAmount = fills[i];
+        if ((uint)Car_index < (uint)Cars_Specifications.Length) Cars_Specifications[Car_index].FillBars(Specifications_images);
     }
 
     public void SetNames()
@@ -240,8 +226,7 @@ public abstract partial class SkinShowroom : Behaviour
 
     public void BtnClickSound() => SoundManager.Click();
 
-    public string ItemName(int item) =>
-        (uint)item < (uint)carsBtn.Item_Buttons.Length ? carsBtn.Item_Buttons[item].Item_Name : "";
+    public string ItemName(int item) => carsBtn.NameOf(item);
 
     private int SkinCount(int item) =>
         (uint)item < (uint)CarsMaterial.Length ? CarsMaterial[item].materials_array.Length : 0;

@@ -94,17 +94,8 @@ public sealed partial class TankSelectionScript : Behaviour
     {
         if ((uint)index >= (uint)ItemCount) return;
         carIndexTemp = index;
-        var buttons = carsBtn.Item_Buttons;
-        for (int i = 0; i < ItemCount; i++)
-        {
-            cars[i]?.SetActive(false);
-            if ((uint)i >= (uint)buttons.Length) continue;
-            DeActiveSprite?.ApplyTo(buttons[i].buttonImage);
-            buttons[i].LockImage?.SetActive(!IsUnlocked(i));
-        }
+        carsBtn.Show(cars, index, IsUnlocked, ActiveSprite, DeActiveSprite);
         var model = cars[index];
-        model?.SetActive(true);
-        if ((uint)index < (uint)buttons.Length) ActiveSprite?.ApplyTo(buttons[index].buttonImage);
         if (CarsMesh.Alive() && (uint)index < (uint)CarsMaterial.Length && CarsMaterial[index] != null) CarsMesh.Material = CarsMaterial[index];
         setSpecifications(index);
         CheckUnlockItemStatus();
@@ -133,11 +124,7 @@ public sealed partial class TankSelectionScript : Behaviour
 
     public void setSpecifications(int Car_index)
     {
-        if ((uint)Car_index >= (uint)Cars_Specifications.Length) return;
-        var s = Cars_Specifications[Car_index];
-        float[] fills = [s.Speed, s.Handling, s.Braking, s.Booster];
-        for (int i = 0; i < Specifications_images.Length && i < fills.Length; i++)
-            if (Specifications_images[i] is { } bar && bar.Alive()) bar.FillAmount = fills[i];
+        if ((uint)Car_index < (uint)Cars_Specifications.Length) Cars_Specifications[Car_index].FillBars(Specifications_images);
     }
 
     /// <summary>Only a skin of the shown tank would change here, and each tank wears its own: nothing to do.</summary>
@@ -189,7 +176,7 @@ public sealed partial class TankSelectionScript : Behaviour
 
     public void BtnClickSound() => SoundManager.Click();
 
-    public string ItemName(int tank) => (uint)tank < (uint)carsBtn.Item_Buttons.Length ? carsBtn.Item_Buttons[tank].Item_Name : "";
+    public string ItemName(int tank) => carsBtn.NameOf(tank);
 
     private int PriceOf(int tank) => (uint)tank < (uint)carPrices.Length ? carPrices[tank] : 0;
 }
