@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace MechShift.Tests;
 
 public sealed class FullLoopScriptTests
@@ -9,5 +11,11 @@ public sealed class FullLoopScriptTests
         int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("first-run-full-loop.msh"), "--data-dir", run.DataDir, "--seed", "4");
         Assert.True(code == 0, run.Stderr);
         Assert.Contains("first-run-full-loop.msh: passed", run.Stdout);
+
+        using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.Folder, "first-run-full-loop.json")));
+        var prefs = dump.RootElement.GetProperty("prefs");
+        Assert.True(CareerLevelPay.Score(prefs) >= 1500, $"score {CareerLevelPay.Score(prefs)}");
+        // 1000 to start, 900 for the first robot, then what the level paid.
+        Assert.Equal(1000 - 900 + CareerLevelPay.Coins(prefs), prefs.GetProperty("CashEarned").GetInt32());
     }
 }

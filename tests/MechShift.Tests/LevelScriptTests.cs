@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace MechShift.Tests;
@@ -5,7 +6,7 @@ namespace MechShift.Tests;
 public sealed class LevelScriptTests
 {
     [Fact]
-    public void A_level_played_to_its_target_stores_progress_and_shows_the_end_buttons()
+    public void A_level_fought_to_its_target_stores_progress_pays_what_it_shows_and_shows_the_end_buttons()
     {
         using var run = new ProgramRun();
         int code = run.Run("--headless", "--script", ProgramRun.ScriptPath("level-complete.msh"), "--data-dir", run.DataDir, "--seed", "5");
@@ -14,6 +15,11 @@ public sealed class LevelScriptTests
 
         using var dump = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.Folder, "level-complete.json")));
         Assert.Equal("GamePlay_Scene", dump.RootElement.GetProperty("scene").GetString());
-        Assert.Equal(1, dump.RootElement.GetProperty("prefs").GetProperty("LevelsCompletedCareer_Mode").GetInt32());
+        var prefs = dump.RootElement.GetProperty("prefs");
+        Assert.Equal(1, prefs.GetProperty("LevelsCompletedCareer_Mode").GetInt32());
+        int score = CareerLevelPay.Score(prefs);
+        Assert.True(score >= 1500, $"score {score}");
+        Assert.Equal(score.ToString(CultureInfo.InvariantCulture), CareerLevelPay.Text(dump, "CompletePanel/Card/ScoreRow/LevelScoreText"));
+        Assert.Equal(CareerLevelPay.Coins(prefs), prefs.GetProperty("CashEarned").GetInt32());
     }
 }
