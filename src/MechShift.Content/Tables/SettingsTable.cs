@@ -20,8 +20,10 @@ public static class SettingsTable
 
     public static readonly SettingRow[] Rows =
     [
-        // Borderless is the fullscreen that never changes the monitor's mode, so switching is instant and safe.
-        new(DisplayKeys.Fullscreen, Video, "DISPLAY MODE", 0) { Options = ["WINDOWED", "FULLSCREEN"], ConfirmDisplay = true },
+        // Borderless never changes the monitor's mode, so switching is instant and safe; FULLSCREEN (exclusive) runs
+        // at the window size below as the monitor's mode, for a slow machine or a lower latency. The stored 0 and 1
+        // are what older saves hold.
+        new(DisplayKeys.Fullscreen, Video, "DISPLAY MODE", 0) { Options = ["WINDOWED", "BORDERLESS", "FULLSCREEN"], ConfirmDisplay = true },
         // The usual 16:9 sizes from the smallest the HUD is laid out for; a dragged size shows as it is.
         new(SettingKeys.WindowSize, Video, "WINDOW SIZE", SettingKeys.EncodeSize(1280, 720))
         {

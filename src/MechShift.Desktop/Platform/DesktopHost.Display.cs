@@ -5,7 +5,7 @@ namespace MechShift.Desktop.Platform;
 
 /// <summary>
 /// The display settings the game's settings screen writes to the save store, applied when they change: window
-/// or borderless fullscreen, the window's size, vertical sync and the frame caps (in front and in the background).
+/// or borderless or exclusive fullscreen, the window's size (the exclusive mode's resolution too), vertical sync and the frame caps (in front and in the background).
 /// Only a change of a stored value is applied, so a run whose command line chose the window keeps it until the
 /// player changes the setting.
 /// </summary>
@@ -33,7 +33,8 @@ public sealed partial class DesktopHost
         if (fullscreen != _seenFullscreen)
         {
             _seenFullscreen = fullscreen;
-            if ((fullscreen != 0) != IsFullscreen) ToggleFullscreen();
+            // Unknown values (a newer build's mode) are no request.
+            if (Enum.IsDefined((DisplayMode)fullscreen)) SetDisplayMode((DisplayMode)fullscreen);
         }
         int vsync = p.GetInt(DisplayKeys.VSync, 1);
         if (vsync != _seenVSync)
@@ -55,11 +56,12 @@ public sealed partial class DesktopHost
     {
         width = Math.Clamp(width, WindowSettings.MinWidth, WindowSettings.MaxSide);
         height = Math.Clamp(height, WindowSettings.MinHeight, WindowSettings.MaxSide);
-        // Borderless fullscreen takes the monitor's size; the window gets the size when the player leaves it.
-        if (IsFullscreen || (width == Width && height == Height)) return;
-        _settleFrames = 5;
-        Raylib.SetWindowSize(width, height);
         _settings = _settings with { Width = width, Height = height };
+        // Borderless fullscreen keeps the monitor's size: the window takes the size when the player leaves it. In
+        // exclusive fullscreen the size is the video mode asked for.
+        if (DisplayMode == DisplayMode.Borderless || (width == Width && height == Height)) return;
+        _settleFrames = DisplayMode == DisplayMode.Exclusive ? 20 : 5;
+        Raylib.SetWindowSize(width, height);
     }
 
     /// <summary>The frame cap in force: the command line's, else the player's (a lower one in the background); unpaced runs draw as fast as they can.</summary>

@@ -1,3 +1,4 @@
+using MechShift.Engine.Platform;
 using Raylib_cs;
 
 namespace MechShift.Desktop.Platform;
@@ -6,17 +7,47 @@ public sealed partial class DesktopHost
 {
     private int _settleFrames;
 
-    /// <summary>Borderless fullscreen on the current monitor and back (more reliable than a video mode change).</summary>
-    public void ToggleFullscreen()
+    // What F11 goes back to from a window: the fullscreen last used this run, borderless at first.
+    private DisplayMode _lastFullscreen = DisplayMode.Borderless;
+
+    /// <summary>F11: from a window to the fullscreen last used (borderless at first), from either fullscreen to the window.</summary>
+    public void ToggleFullscreen() => SetDisplayMode(IsFullscreen ? DisplayMode.Windowed : _lastFullscreen);
+
+    /// <summary>
+    /// Switches the window to <paramref name="mode"/>, by way of the window: raylib's two fullscreens each give back
+    /// the window's size and place when left, and neither knows of the other. Exclusive fullscreen asks for the
+    /// window's size as the video mode (the monitor takes the nearest it has).
+    /// </summary>
+    public void SetDisplayMode(DisplayMode mode)
     {
+        if (mode == CurrentDisplayMode) return;
         // Resize events of the switch arrive over the next frames; they are not the player's window size.
         _settleFrames = 20;
-        Raylib.ToggleBorderlessWindowed();
-        _settings = _settings with { Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) };
+        LeaveDisplayMode();
+        // Leaving borderless gives back the size the window had when it went in, and raylib learns it only as the
+        // window's events come in: the size chosen since (and the exclusive mode's) is set here.
+        if (mode != DisplayMode.Borderless) Raylib.SetWindowSize(_settings.Width, _settings.Height);
+        if (mode == DisplayMode.Borderless) Raylib.ToggleBorderlessWindowed();
+        else if (mode == DisplayMode.Exclusive) Raylib.ToggleFullscreen();
+        _settings = _settings with { Mode = CurrentDisplayMode };
+        if (_settings.Fullscreen) _lastFullscreen = _settings.Mode;
         SaveWindowSettings();
     }
 
     public bool IsFullscreen => _settings.Fullscreen;
+
+    public DisplayMode DisplayMode => _settings.Mode;
+
+    private static DisplayMode CurrentDisplayMode =>
+        Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? DisplayMode.Borderless
+        : Raylib.IsWindowFullscreen() ? DisplayMode.Exclusive
+        : DisplayMode.Windowed;
+
+    private static void LeaveDisplayMode()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+    }
 
     public bool VSync
     {

@@ -5,6 +5,7 @@ using MechShift.Desktop.Input;
 using MechShift.Desktop.Rendering;
 using MechShift.Desktop.UI;
 using MechShift.Engine.Core;
+using MechShift.Engine.Platform;
 using MechShift.Engine.UI;
 using Raylib_cs;
 
@@ -72,8 +73,10 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The player closed the window.</summary>
     public bool WindowCloseRequested => Raylib.WindowShouldClose();
 
-    public int Width => Raylib.GetScreenWidth();
-    public int Height => Raylib.GetScreenHeight();
+    // An exclusive mode is the monitor's mode nearest the size asked for: raylib goes on reporting the size asked
+    // for as the screen's, while the window (and the pointer's coordinates) have the mode's.
+    public int Width => Raylib.IsWindowFullscreen() ? Raylib.GetRenderWidth() : Raylib.GetScreenWidth();
+    public int Height => Raylib.IsWindowFullscreen() ? Raylib.GetRenderHeight() : Raylib.GetScreenHeight();
 
     /// <summary>Managed bytes the last <see cref="Draw"/> allocated on this thread (0 in steady state).</summary>
     public long LastDrawAllocatedBytes { get; private set; }
@@ -92,7 +95,7 @@ public sealed partial class DesktopHost : IDisposable
         if (failure != null) return null;
         var settings = WindowSettings.Load(world.Prefs);
         if (!options.PersistsWindowSettings)
-            settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Fullscreen = options.Fullscreen ?? false };
+            settings = settings with { Width = options.FixedWidth ?? settings.Width, Height = options.FixedHeight ?? settings.Height, Mode = options.Fullscreen == true ? DisplayMode.Borderless : DisplayMode.Windowed };
         FontSet? fonts = null;
         try
         {
@@ -117,7 +120,7 @@ public sealed partial class DesktopHost : IDisposable
                 failure = "the graphics driver could not compile the GLSL 330 shaders (OpenGL 3.3 is needed)";
                 return null;
             }
-            if (settings.Fullscreen) host.ToggleFullscreen();
+            if (settings.Fullscreen) host.SetDisplayMode(settings.Mode);
             if (options.Audio) host._audio.Initialize(world.Log);
             return host;
         }
@@ -286,8 +289,8 @@ public sealed partial class DesktopHost : IDisposable
         _audio.Shutdown();
         Ui.Dispose();
         Renderer.Dispose();
-        // Raylib keeps the borderless flag past CloseWindow: a later window of the process would toggle the wrong way.
-        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        // Raylib keeps its fullscreen flags past CloseWindow: a later window of the process would toggle the wrong way.
+        LeaveDisplayMode();
         Raylib.CloseWindow();
         RaylibLog.Detach();
     }

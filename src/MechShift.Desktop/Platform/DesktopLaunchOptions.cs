@@ -33,7 +33,7 @@ public sealed record DesktopLaunchOptions
             windowed = true;
             options = options with { Fullscreen = false };
         });
-        line.Flag("--fullscreen", "open fullscreen on the current monitor, whatever was saved (this run only)", () =>
+        line.Flag("--fullscreen", "open borderless fullscreen on the current monitor, whatever was saved (this run only)", () =>
         {
             fullscreen = true;
             options = options with { Fullscreen = true };

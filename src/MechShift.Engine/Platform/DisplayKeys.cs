@@ -9,7 +9,7 @@ public static class DisplayKeys
     public const string WindowWidth = "Window.Width";
     public const string WindowHeight = "Window.Height";
 
-    /// <summary>0 a window, 1 borderless fullscreen on the current monitor.</summary>
+    /// <summary>A <see cref="DisplayMode"/>: 0 a window, 1 borderless fullscreen, 2 exclusive fullscreen (older saves hold 0 or 1).</summary>
     public const string Fullscreen = "Window.Fullscreen";
     public const string VSync = "Window.VSync";
     public const string Msaa = "Window.Msaa";

@@ -1,5 +1,6 @@
 using MechShift.Desktop.Platform;
 using MechShift.Desktop.Tests.Support;
+using MechShift.Engine.Platform;
 using MechShift.Engine.Automation;
 
 namespace MechShift.Desktop.Tests.Platform;
@@ -41,7 +42,7 @@ public sealed class DesktopLaunchOptionsTests
     public void The_window_opens_at_the_asked_size_capped_and_silent_and_the_saved_window_is_kept()
     {
         using var t = new TestWorld();
-        new WindowSettings(1024, 600, true, true).Save(t.World.Prefs);
+        new WindowSettings(1024, 600, DisplayMode.Borderless, true).Save(t.World.Prefs);
         var options = new DesktopLaunchOptions { Width = 800, Height = 600, FpsMax = 30, NoSound = true }
             .ApplyTo(new DesktopHostOptions { Paced = false, Msaa = false });
         var host = DesktopHost.TryOpen(t.World, options, out var failure);
@@ -57,14 +58,14 @@ public sealed class DesktopLaunchOptionsTests
             // 15 frames at 30 a second take half a second; unpaced they take a few milliseconds.
             Assert.True(clock.Elapsed.TotalSeconds > 0.4, $"15 frames in {clock.Elapsed.TotalMilliseconds:F0} ms");
         }
-        Assert.Equal(new WindowSettings(1024, 600, true, true), WindowSettings.Load(t.World.Prefs));
+        Assert.Equal(new WindowSettings(1024, 600, DisplayMode.Borderless, true), WindowSettings.Load(t.World.Prefs));
     }
 
     [WindowFact]
     public void Fullscreen_from_the_command_line_opens_fullscreen_over_a_saved_window()
     {
         using var t = new TestWorld();
-        new WindowSettings(1024, 600, false, true).Save(t.World.Prefs);
+        new WindowSettings(1024, 600, DisplayMode.Windowed, true).Save(t.World.Prefs);
         var options = new DesktopLaunchOptions { Fullscreen = true }.ApplyTo(new DesktopHostOptions { Paced = false, Msaa = false, Audio = false });
         var host = DesktopHost.TryOpen(t.World, options, out var failure);
         Assert.True(host != null, failure);
