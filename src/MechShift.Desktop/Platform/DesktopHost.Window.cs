@@ -68,6 +68,7 @@ public sealed partial class DesktopHost
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) RequestScreenshot(ScreenCapture.NextPath(World.App.DataFolder));
+        MatchExclusiveMode();
         if (_settleFrames > 0)
         {
             _settleFrames--;
@@ -77,6 +78,19 @@ public sealed partial class DesktopHost
             _settings = _settings with { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight() };
             SaveWindowSettings();
         }
+    }
+
+    /// <summary>
+    /// An exclusive mode is the monitor's mode nearest the size asked for, and raylib goes on taking the size asked
+    /// for as the screen's (the UI's layout, screenshots) while the window has the mode's: the screen is told the
+    /// mode's size. The size the player chose stays in the settings for leaving. (macOS reports the framebuffer in
+    /// its own scale: left as raylib has it.)
+    /// </summary>
+    private static void MatchExclusiveMode()
+    {
+        if (!Raylib.IsWindowFullscreen() || OperatingSystem.IsMacOS()) return;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (width > 0 && height > 0 && (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight())) Raylib.SetWindowSize(width, height);
     }
 
     private void HandleFocus()

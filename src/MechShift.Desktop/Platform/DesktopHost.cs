@@ -73,10 +73,8 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The player closed the window.</summary>
     public bool WindowCloseRequested => Raylib.WindowShouldClose();
 
-    // An exclusive mode is the monitor's mode nearest the size asked for: raylib goes on reporting the size asked
-    // for as the screen's, while the window (and the pointer's coordinates) have the mode's.
-    public int Width => Raylib.IsWindowFullscreen() ? Raylib.GetRenderWidth() : Raylib.GetScreenWidth();
-    public int Height => Raylib.IsWindowFullscreen() ? Raylib.GetRenderHeight() : Raylib.GetScreenHeight();
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
 
     /// <summary>Managed bytes the last <see cref="Draw"/> allocated on this thread (0 in steady state).</summary>
     public long LastDrawAllocatedBytes { get; private set; }
