@@ -52,6 +52,8 @@ public sealed class GameCommandLine
 
     private static void Configure(World world, AdsMode ads, LaunchSelection? selection, int? spawn)
     {
+        // Every run's crash report names the build, headless ones too.
+        world.App.Version = GameVersion.Text;
         world.AddSystem(new AdsLaunchOption(ads));
         if (spawn is int k) world.AddSystem(new SpawnOption(k));
         if (selection != null) LaunchSelections.Apply(world, selection);

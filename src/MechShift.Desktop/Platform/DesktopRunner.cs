@@ -7,7 +7,8 @@ namespace MechShift.Desktop.Platform;
 /// <summary>
 /// Windowed runs of the executable: the game until the window closes or it quits, or a script driven frame
 /// by frame in the window (so <c>screenshot</c> works) at the headless runner's fixed 1/60 s per frame, unpaced.
-/// Exit codes: those of the script runner, and <see cref="DesktopHost.ExitNoDisplay"/> when no window can be had.
+/// Exit codes: those of the script runner, <see cref="DesktopHost.ExitNoDisplay"/> when no window can be had, and
+/// <see cref="ExitCrash"/> when the run stopped on an error (its own or another thread's; see <see cref="CrashWatch"/>).
 /// </summary>
 public static class DesktopRunner
 {
@@ -37,6 +38,8 @@ public static class DesktopRunner
             stderr.WriteLine($"mechshift: cannot use the data folder {options.ResolveDataFolder()}: {e.Message}");
             return ScriptException.BadScript;
         }
+        // Disposed after the world, which saves as it closes.
+        using var watch = CrashWatch.Start(world, stderr);
         using (world)
         {
             var hostOptions = new DesktopHostOptions { Paced = script == null };
@@ -50,7 +53,15 @@ public static class DesktopRunner
             using (host)
             {
                 configure?.Invoke(host);
-                return script != null ? RunScript(script, world, host, stdout, stderr) : RunGame(world, host, stderr);
+                try
+                {
+                    return watch.Finish(script != null ? RunScript(script, world, host, watch, stdout, stderr) : RunGame(world, host, stderr));
+                }
+                catch (Exception e)
+                {
+                    // The world still closes (and saves) as the runner leaves; the next start tells the player.
+                    return watch.Stopped(e);
+                }
             }
         }
     }
@@ -64,28 +75,15 @@ public static class DesktopRunner
             stderr.WriteLine($"mechshift: no scene to start with ('{boot}')");
             return ScriptException.BadScript;
         }
-        try
-        {
-            world.Scenes.LoadNow(boot);
-            host.Run();
-        }
-        catch (Exception e)
-        {
-            // The world still closes (and saves) as the runner leaves; the next start tells the player.
-            string? report = CrashReport.Write(world, e, DateTime.UtcNow);
-            world.Log.Error($"the game stopped on an error: {e.GetType().Name}: {e.Message}");
-            stderr.WriteLine(report != null
-                ? $"mechshift: the game stopped on an error; your progress is saved. A report is in {report}"
-                : $"mechshift: the game stopped on an error ({e.GetType().Name}: {e.Message}); your progress is saved.");
-            return ExitCrash;
-        }
+        world.Scenes.LoadNow(boot);
+        host.Run();
         return 0;
     }
 
     /// <summary>The game stopped on an error it could not go on from (a report is in the data folder).</summary>
-    public const int ExitCrash = 4;
+    public const int ExitCrash = CrashWatch.ExitCode;
 
-    private static int RunScript(Script script, World world, DesktopHost host, TextWriter stdout, TextWriter stderr)
+    private static int RunScript(Script script, World world, DesktopHost host, CrashWatch watch, TextWriter stdout, TextWriter stderr)
     {
         var runner = new ScriptRunner(script, world, new ScriptRunnerOptions { Screenshot = host.SaveScreenshot });
         while (runner.Advance())
@@ -93,7 +91,7 @@ public static class DesktopRunner
             // As headless, a quit request does not end a script; only closing the window does.
             if (host.WindowCloseRequested || world.App.CloseRequested)
             {
-                runner.Abort(host.WindowCloseRequested ? "the window was closed before the script's end" : "the run was stopped by a signal before the script's end");
+                runner.Abort(host.WindowCloseRequested ? "the window was closed before the script's end" : HeadlessRunner.StopReason(watch));
                 break;
             }
             host.RunFrame(HeadlessRunner.FrameSeconds);

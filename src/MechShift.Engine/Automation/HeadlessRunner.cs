@@ -1,4 +1,5 @@
 using MechShift.Engine.Core;
+using MechShift.Engine.Diagnostics;
 
 namespace MechShift.Engine.Automation;
 
@@ -17,26 +18,40 @@ public static class HeadlessRunner
         var runnerOptions = new ScriptRunnerOptions();
         if (!ScriptChecks.TryCheck(script, registerScenes, canScreenshot: false, runnerOptions.ScreenshotUnavailable, stderr)) return ScriptException.BadScript;
         if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
+        // Disposed after the world, which saves as it closes.
+        using var watch = CrashWatch.Start(world, stderr);
         using (world)
         {
-            var runner = new ScriptRunner(script, world);
-            while (runner.Advance())
+            try
             {
-                if (world.App.CloseRequested)
+                var runner = new ScriptRunner(script, world);
+                while (runner.Advance())
                 {
-                    runner.Abort("the run was stopped by a signal before the script's end");
-                    break;
+                    if (world.App.CloseRequested)
+                    {
+                        runner.Abort(StopReason(watch));
+                        break;
+                    }
+                    world.Frame(FrameSeconds);
                 }
-                world.Frame(FrameSeconds);
+                return watch.Finish(runner.Finish(stdout, stderr));
             }
-            return runner.Finish(stdout, stderr);
+            catch (Exception e)
+            {
+                return watch.Stopped(e);
+            }
         }
     }
+
+    /// <summary>Why a script's run ended before its end, when it was asked to close.</summary>
+    public static string StopReason(CrashWatch watch) =>
+        watch.WorkerFailed ? "the game stopped on an error before the script's end" : "the run was stopped by a signal before the script's end";
 
     /// <summary>Boots the boot scene (build index 0 unless the launch picked a level) and runs until the game quits or <paramref name="stop"/> says so.</summary>
     public static int RunGame(LaunchOptions options, Action<SceneManager> registerScenes, Func<bool> stop, TextWriter stderr)
     {
         if (!TryCreateWorld(options, registerScenes, stderr, out var world)) return ScriptException.BadScript;
+        using var watch = CrashWatch.Start(world, stderr);
         using (world)
         {
             string boot = world.Scenes.BootScene ?? "0";
@@ -45,10 +60,17 @@ public static class HeadlessRunner
                 stderr.WriteLine($"mechshift: no scene to start with ('{boot}')");
                 return ScriptException.BadScript;
             }
-            world.Scenes.LoadNow(boot);
-            // Runs until the game quits or is told to stop; standard input closing means nothing (nohup, services, CI).
-            while (!world.App.QuitRequested && !world.App.CloseRequested && !stop()) world.Frame(FrameSeconds);
-            return 0;
+            try
+            {
+                world.Scenes.LoadNow(boot);
+                // Runs until the game quits or is told to stop; standard input closing means nothing (nohup, services, CI).
+                while (!world.App.QuitRequested && !world.App.CloseRequested && !stop()) world.Frame(FrameSeconds);
+                return watch.Finish(0);
+            }
+            catch (Exception e)
+            {
+                return watch.Stopped(e);
+            }
         }
     }
 
