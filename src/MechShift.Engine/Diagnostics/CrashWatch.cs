@@ -21,7 +21,8 @@ public sealed class CrashWatch : IDisposable
     public static readonly TimeSpan SaveWait = TimeSpan.FromSeconds(5);
 
     private static readonly Lock Gate = new();
-    private static CrashWatch? s_current;
+    // The runs being watched; a process runs one at a time (tests run several, and name theirs).
+    private static readonly List<CrashWatch> Active = new();
     private static bool s_installed;
 
     private readonly World _world;
@@ -37,7 +38,7 @@ public sealed class CrashWatch : IDisposable
         _stderr = stderr;
     }
 
-    /// <summary>Starts watching <paramref name="world"/>'s run (one at a time in a process: the latest wins).</summary>
+    /// <summary>Starts watching <paramref name="world"/>'s run (a worker's error goes to the latest run started).</summary>
     public static CrashWatch Start(World world, TextWriter stderr)
     {
         var watch = new CrashWatch(world, stderr);
@@ -49,7 +50,7 @@ public sealed class CrashWatch : IDisposable
                 AppDomain.CurrentDomain.UnhandledException += OnUnhandled;
                 TaskScheduler.UnobservedTaskException += OnUnobserved;
             }
-            s_current = watch;
+            Active.Add(watch);
         }
         return watch;
     }
@@ -72,7 +73,7 @@ public sealed class CrashWatch : IDisposable
     /// <paramref name="wait"/> passed, when the loop itself is stuck: then the report is written from here, as far
     /// as it can be). True when the world closed in time.
     /// </summary>
-    private bool FailFromWorker(Exception error, TimeSpan wait)
+    internal bool FailFromWorker(Exception error, TimeSpan wait)
     {
         Interlocked.CompareExchange(ref _workerError, error, null);
         _world.App.RequestClose();
@@ -104,35 +105,35 @@ public sealed class CrashWatch : IDisposable
     {
         lock (Gate)
         {
-            if (ReferenceEquals(s_current, this)) s_current = null;
+            Active.Remove(this);
         }
         _closed.Set();
     }
 
     private static void OnUnhandled(object? sender, UnhandledExceptionEventArgs args)
     {
-        if (args.ExceptionObject is not Exception error) return;
+        var watch = Latest();
+        // The loop's own thread reaches here only past its runner: nothing is left to save.
+        if (watch == null || args.ExceptionObject is not Exception error || Environment.CurrentManagedThreadId == watch._thread) return;
+        watch.FailFromWorker(error, SaveWait);
         // The runtime would end the process with its own code once this returns.
-        if (HandleWorkerError(error, SaveWait) != null) Environment.Exit(ExitCode);
+        Environment.Exit(ExitCode);
     }
 
-    /// <summary>
-    /// What the unhandled-exception handler does short of ending the process: null when no run is watched or
-    /// the error is the loop's own thread's (past its runner: nothing is left to save), else whether the world
-    /// closed in time.
-    /// </summary>
-    internal static bool? HandleWorkerError(Exception error, TimeSpan wait)
+    /// <summary>The watch of <paramref name="world"/>'s run, if one is watched.</summary>
+    internal static CrashWatch? Of(World world)
     {
-        CrashWatch? watch;
-        lock (Gate) watch = s_current;
-        if (watch == null || Environment.CurrentManagedThreadId == watch._thread) return null;
-        return watch.FailFromWorker(error, wait);
+        lock (Gate) return Active.Find(w => ReferenceEquals(w._world, world));
+    }
+
+    private static CrashWatch? Latest()
+    {
+        lock (Gate) return Active.Count > 0 ? Active[^1] : null;
     }
 
     private static void OnUnobserved(object? sender, UnobservedTaskExceptionEventArgs args)
     {
-        CrashWatch? watch;
-        lock (Gate) watch = s_current;
+        var watch = Latest();
         args.SetObserved();
         watch?._world.Log.Error($"a background task failed: {args.Exception.GetBaseException()}");
     }

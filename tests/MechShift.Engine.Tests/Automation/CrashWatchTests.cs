@@ -12,7 +12,8 @@ public sealed class CrashWatchTests : IDisposable
     public sealed class Progress : Behaviour
     {
         public bool WorkerFails;
-        public bool? WorkerSawTheWorldClose;
+        public bool WorkerSawTheWorldClose;
+        public Thread? Worker;
         private int _frames;
 
         protected internal override void Update()
@@ -20,8 +21,10 @@ public sealed class CrashWatchTests : IDisposable
             World.Prefs.SetInt("Frames", ++_frames);
             if (_frames != 3 || !WorkerFails) return;
             // What the process's unhandled-exception handler does for a thread that threw, short of ending the process.
-            new Thread(() => WorkerSawTheWorldClose = CrashWatch.HandleWorkerError(new InvalidOperationException("the worker's fault"), TimeSpan.FromSeconds(10)))
-            { IsBackground = true }.Start();
+            var watch = CrashWatch.Of(World)!;
+            Worker = new Thread(() => WorkerSawTheWorldClose = watch.FailFromWorker(new InvalidOperationException("the worker's fault"), TimeSpan.FromSeconds(10)))
+            { IsBackground = true };
+            Worker.Start();
         }
     }
 
@@ -63,7 +66,11 @@ public sealed class CrashWatchTests : IDisposable
         Assert.Contains(onWorker ? "the worker's fault" : "the loop's fault", text);
         Assert.Contains("9.9.9-test", text);
         Assert.Contains(Path.Combine(_dir, report), stderr.ToString());
-        if (onWorker) Assert.True(progress!.WorkerSawTheWorldClose);
+        if (onWorker)
+        {
+            progress!.Worker!.Join();
+            Assert.True(progress.WorkerSawTheWorldClose);
+        }
         using var world = GameLaunch.CreateWorld(options, Register);
         Assert.True(world.Prefs.GetInt("Frames") >= 3);
     }
