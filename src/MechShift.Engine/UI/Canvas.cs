@@ -22,10 +22,11 @@ public sealed class Canvas : Behaviour
 
     public float ConstantScale { get; set; } = 1f;
 
-    /// <summary>Screen pixels per reference pixel on a screen of this size.</summary>
-    public float ScaleFactor(Vector2 screen) => FitFactor(screen) * (World.GetSystem<UISystem>()?.UserScale ?? 1f);
+    /// <summary>Screen pixels per reference pixel on a screen of this size (outside a <see cref="HudScale"/>).</summary>
+    public float ScaleFactor(Vector2 screen) => FitFactor(screen) * (World.GetSystem<UISystem>()?.MenuFactor ?? 1f);
 
-    private float FitFactor(Vector2 screen)
+    /// <summary>Screen pixels per reference pixel at 100 %, before the player's UI scale.</summary>
+    public float FitFactor(Vector2 screen)
     {
         if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScale;
         var r = ReferenceResolution;

@@ -65,5 +65,5 @@ public sealed class UIRect : Core.Component
     }
 
     /// <summary>The rectangle on a screen of the given size, laid out from the canvas down (for tools and scripts).</summary>
-    public ScreenRect GetScreenRect(Vector2 screenSize) => UILayout.RectOf(GameObject, screenSize, out _);
+    public ScreenRect GetScreenRect(Vector2 screenSize) => UILayout.RectOf(GameObject, screenSize, out _, out _);
 }

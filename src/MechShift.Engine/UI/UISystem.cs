@@ -45,14 +45,18 @@ public sealed partial class UISystem : IWorldSystem
     }
 
     /// <summary>
-    /// The player's UI scale (0.5–2), multiplying every canvas's scale factor; the screens are laid out for 1 on
-    /// a 16:9 window.
+    /// The player's UI scale (0.5–2). The screens are laid out to fill a 16:9 window at 1, so they follow it only
+    /// below 1 (<see cref="MenuFactor"/>); each part of a <see cref="HudScale"/> follows it as far as it fits
+    /// (<see cref="SmallestHudFactor"/>).
     /// </summary>
     public float UserScale
     {
         get => _userScale;
         set => _userScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
     }
+
+    /// <summary>What the screens outside a <see cref="HudScale"/> are drawn at: the player's scale, at most 1.</summary>
+    public float MenuFactor => MathF.Min(_userScale, 1f);
 
     /// <summary>Enabled canvases in drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -126,7 +130,30 @@ public sealed partial class UISystem : IWorldSystem
     /// <summary>Lays out every enabled canvas on the current screen; call before drawing or hit testing.</summary>
     public void Layout()
     {
+        if (_userScale <= 1f)
+        {
+            _partPass = PartPass.Player;
+            LayoutPass();
+            return;
+        }
+        // Rects are affine in a HUD part's factor: lay out with every part at 1 and at the player's scale, then
+        // with each part at the largest factor between them at which it still fits.
+        _partPass = PartPass.One;
+        LayoutPass();
+        CaptureBaseLayout();
+        _partPass = PartPass.Player;
+        LayoutPass();
+        FitParts();
+        _partPass = PartPass.Fitted;
+        LayoutPass();
+    }
+
+    private void LayoutPass()
+    {
         _nodes.Clear();
+        _nodePart.Clear();
+        _partMembers.Clear();
+        _partCount = 0;
         _bands = 0;
         SortCanvases();
         var screen = new ScreenRect(0f, 0f, _screen.X, _screen.Y);
@@ -134,7 +161,7 @@ public sealed partial class UISystem : IWorldSystem
         {
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsAlive) continue;
-            Visit(c.GameObject, c, screen, c.ScaleFactor(_screen), screen, false, 1f, true);
+            Visit(c.GameObject, c, screen, c.ScaleFactor(_screen), screen, false, 1f, true, -1);
         }
         ScreenCovered = BandsCoverScreen();
     }
@@ -163,7 +190,8 @@ public sealed partial class UISystem : IWorldSystem
         return reach >= _screen.Y - 0.5f;
     }
 
-    private void Visit(GameObject go, Canvas canvas, ScreenRect rect, float scale, ScreenRect clip, bool clipped, float alpha, bool blocks)
+    // part: the HUD part the object belongs to, or −1 outside every HUD part.
+    private void Visit(GameObject go, Canvas canvas, ScreenRect rect, float scale, ScreenRect clip, bool clipped, float alpha, bool blocks, int part)
     {
         var group = go.GetComponent<CanvasGroup>();
         if (group != null)
@@ -174,6 +202,7 @@ public sealed partial class UISystem : IWorldSystem
         var graphic = go.GetComponent<Graphic>();
         if (graphic != null && !graphic.Enabled) graphic = null;
         _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks, _colourSwaps.Length > 0 ? _colourSwaps : null));
+        _nodePart.Add(part);
         if (graphic is Image image && _bands < MaxBands) AddBand(image, clipped ? rect.Intersect(clip) : rect, alpha);
 
         var scroll = go.GetComponent<ScrollView>();
@@ -186,13 +215,21 @@ public sealed partial class UISystem : IWorldSystem
                 clipped = true;
             }
         }
+        bool hudRoot = part < 0 && go.GetComponent<HudScale>() != null;
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].GameObject;
             if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() != null) continue;
-            var r = UILayout.ChildRect(child, rect, scale, go, out float cs);
-            Visit(child, canvas, r, cs, clip, clipped, alpha, blocks);
+            int childPart = part;
+            float ratio = 1f;
+            if (hudRoot)
+            {
+                childPart = PartOf(go, child);
+                ratio = PartFactor(childPart) / MenuFactor;
+            }
+            var r = UILayout.ChildRect(child, rect, scale, go, ratio, out float cs);
+            Visit(child, canvas, r, cs, clip, clipped, alpha, blocks, childPart);
         }
     }
 
@@ -208,7 +245,15 @@ public sealed partial class UISystem : IWorldSystem
     }
 
     /// <summary>The rectangle of a UI object on the current screen, and screen pixels per reference pixel there.</summary>
-    public ScreenRect RectOf(GameObject go, out float scale) => UILayout.RectOf(go, _screen, out scale);
+    public ScreenRect RectOf(GameObject go, out float scale) => UILayout.RectOf(go, _screen, out scale, out _);
+
+    /// <summary>Screen pixels per HUD pixel over the others' for an object directly below a HUD, as of the last layout (1 if not laid out yet).</summary>
+    internal float PartRatio(GameObject member)
+    {
+        for (int i = 0; i < _partMembers.Count; i++)
+            if (ReferenceEquals(_partMembers[i].Object, member)) return PartFactor(_partMembers[i].Part) / MenuFactor;
+        return 1f;
+    }
 
     // ---- hit testing ----
 

@@ -1,6 +1,3 @@
-using MechShift.Content.Scenes.GamePlay;
-using MechShift.Content.Scenes.MainMenu;
-using MechShift.Content.Scenes.TankBattle;
 using MechShift.Engine.UI;
 
 namespace MechShift.Content.Tests.Scenes;
@@ -11,70 +8,12 @@ namespace MechShift.Content.Tests.Scenes;
 /// </summary>
 public sealed class KeyboardReachTests
 {
-    // Screens of the main menu, each reached by clicks from the home screen.
     [Theory]
-    [InlineData("")]
-    [InlineData("SettingBtnClick")]
-    [InlineData("SettingBtnClick,Card/Open")]
-    [InlineData("SettingBtnClick,Card/Open,ShowPage(2),OpenBindings")]
-    [InlineData("Actions/ShopBtn_Click")]
-    [InlineData("Actions/ShopBtn_Click,onDiamondsClicked")]
-    [InlineData("Actions/ShopBtn_Click,OnvcClicked")]
-    [InlineData("Actions/ShopBtn_Click,onSpinWinClicked")]
-    [InlineData("Actions/ShopBtn_Click,onFeaturedClicked")]
-    [InlineData("DailyRewardBtnClick")]
-    [InlineData("ShowLeaderBoardPanel")]
-    [InlineData("ShowAchievementsPanel")]
-    [InlineData("exitButton")]
-    [InlineData("rateButton")]
-    [InlineData("Actions/SpinWheelBtn_Click")]
-    [InlineData("MainMenu_NextBtn")]
-    [InlineData("MainMenu_NextBtn,onSelectMode(0),SelectMode")]
-    [InlineData("MainMenu_NextBtn,onSelectMode(0),SelectMode,ItemSelectionUi/NextBtn,ItemSelectionUi/NextBtn,ItemSelectionUi/NextBtn,ItemSelectionUi/NextBtn,ItemSelectionUi/NextBtn")]
-    [InlineData("MainMenu_NextBtn,onSelectMode(1),SelectMode")]
-    [InlineData("MainMenu_NextBtn,onSelectMode(3),SelectMode")]
-    [InlineData("MainMenu_NextBtn,onSelectMode(4),SelectMode")]
-    public void Every_main_menu_screen_is_usable_by_keys(string clicks) => AssertReachable(MainMenuScene.Name, clicks);
-
-    [Theory]
-    [InlineData("")]
-    [InlineData("GamePause")]
-    [InlineData("GamePause,OpenSettings")]
-    public void Every_level_screen_is_usable_by_keys(string clicks) => AssertReachable(GamePlayScene.Name, clicks, warmup: 4f);
-
-    // The end panels, the level staged by its own operations.
-    [Theory]
-    [InlineData(false, 4f)]
-    [InlineData(true, 18f)]
-    public void The_end_of_level_screens_are_usable_by_keys(bool win, float wait)
+    [MemberData(nameof(GameScreens.All), MemberType = typeof(GameScreens))]
+    public void Every_screen_is_usable_by_keys(string screen)
     {
-        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
-        w.Seconds(4f);
-        var level = w.Only<Game.Gameplay.GamePlayManager>();
-        if (win) for (int i = 0; i < 3; i++) level.EnemyKilled();
-        else level.LevelFailed();
-        w.Seconds(wait);
-        AssertReachable(w, win ? "complete" : "failed");
-    }
-
-    [Theory]
-    [InlineData(TankBattleScene.Name, 1f)]
-    [InlineData(MechShift.Content.Scenes.Splash.SplashScene.Name, 0.5f)]
-    [InlineData(MechShift.Content.Scenes.Cutscene.OpeningCutsceneScene.Name, 11f)]
-    [InlineData(MechShift.Content.Scenes.GameOver.GameOverScene.Name, 1f)]
-    [InlineData(MechShift.Content.Scenes.Racing.EndlessRaceScene.Name, 2f)]
-    public void The_other_scenes_are_usable_by_keys(string scene, float warmup) => AssertReachable(scene, "", warmup);
-
-    private static void AssertReachable(string scene, string clicks, float warmup = 0.5f)
-    {
-        using var w = new TestWorld(TestScenes.RegisterWithGame, scene);
-        w.Seconds(warmup);
-        foreach (var name in clicks.Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            w.Click(name);
-            w.Seconds(0.3f);
-        }
-        AssertReachable(w, $"{scene} after '{clicks}'");
+        using var w = GameScreens.Open(screen);
+        AssertReachable(w, screen);
     }
 
     private static void AssertReachable(TestWorld w, string where)

@@ -19,7 +19,7 @@ public static class FormOverlays
 
     public static void Build(GamePlayManager level, GamePlay_UiManager ui)
     {
-        var robot = Canvas(nameof(GamePlayManager.RobotCanvasMainRig), SortOrder);
+        var robot = HudCanvas(nameof(GamePlayManager.RobotCanvasMainRig));
         var panel = Group(robot.Transform, nameof(GamePlayManager.RobotCanvasPanel));
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToCar), "CAR", 0, InputNames.ToCar, level.TransformToCar);
         TransformButton(panel.Transform, nameof(GamePlayManager.TransformToBus), "BUS", 1, InputNames.ToBus, level.TransformToBus);
@@ -31,7 +31,7 @@ public static class FormOverlays
         level.RobotCanvasMainRig = robot;
         level.RobotCanvasPanel = panel;
 
-        var car = Canvas(nameof(GamePlayManager.CarCanvas), SortOrder);
+        var car = HudCanvas(nameof(GamePlayManager.CarCanvas));
         TransformButton(car.Transform, nameof(GamePlayManager.TransformToRobot), "ROBOT", 0, InputNames.ToRobot, level.TransformToRobot);
         Button(car.Transform, nameof(GamePlay_UiManager.changeCarControls), "CONTROLS", BottomRight, V(-36f, -36f), V(250f, 84f),
             ButtonStyle.Quiet, Key.V, ui.changeCarControls, 30f);
@@ -53,10 +53,18 @@ public static class FormOverlays
     /// <summary>An overlay whose one transform button takes the player back to the robot.</summary>
     private static GameObject FlightOverlay(string name, string buttonName, GamePlayManager level, out GameObject button, params string[] hints)
     {
-        var canvas = Canvas(name, SortOrder);
+        var canvas = HudCanvas(name);
         button = TransformButton(canvas.Transform, buttonName, "ROBOT", 0, InputNames.ToRobot, level.TransformToRobot).GameObject;
         Hints(canvas.Transform, hints);
         canvas.SetActive(false);
+        return canvas;
+    }
+
+    /// <summary>An overlay's canvas; everything on it grows with the player's UI scale.</summary>
+    private static GameObject HudCanvas(string name)
+    {
+        var canvas = Canvas(name, SortOrder);
+        canvas.AddComponent<HudScale>();
         return canvas;
     }
 

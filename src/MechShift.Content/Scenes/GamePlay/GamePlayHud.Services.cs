@@ -20,11 +20,11 @@ public static partial class GamePlayHud
         var pause = ui.PausePanel!;
         pause.AddComponent<NativeBannerAdSCript>();
         var pt = pause.Transform;
-        var boardOpener = Node(pt, "PlayServicesBtns[2]", Center, OnCard(PauseCardSize, TopLeft, V(60f, 584f)), V(212f, 96f), TopLeft);
+        var boardOpener = Node(pt, "PlayServicesBtns[2]", Center, OnCard(PauseCardSize, TopLeft, V(60f, 700f)), V(212f, 96f), TopLeft);
         Button(boardOpener.Transform, nameof(CustomLeaderBoardDisplayer.ShowLeaderBoardPanel), "LEADERBOARD", Center, V(0f, 0f), V(212f, 96f), ButtonStyle.Secondary, Key.L,
             leaderboard.GetComponent<CustomLeaderBoardDisplayer>()!.ShowLeaderBoardPanel, 24f);
         services.PlayServicesBtns = [.. services.PlayServicesBtns, boardOpener];
-        Button(pt, nameof(AchivementsHandler.ShowAchievementsPanel), "ACHIEVEMENTS", Center, OnCard(PauseCardSize, TopLeft, V(288f, 584f)), V(212f, 96f), ButtonStyle.Secondary, Key.K,
+        Button(pt, nameof(AchivementsHandler.ShowAchievementsPanel), "ACHIEVEMENTS", Center, OnCard(PauseCardSize, TopLeft, V(288f, 700f)), V(212f, 96f), ButtonStyle.Secondary, Key.K,
             achievements.GetComponent<AchivementsHandler>()!.ShowAchievementsPanel, 24f, TopLeft);
     }
 }

@@ -32,6 +32,8 @@ public static partial class GamePlayHud
         ui.FadePanel = fade;
 
         var hud = Group(t, nameof(GamePlay_UiManager.GeneralCanvas));
+        // The HUD proper grows with the player's UI scale; the end screens and modal panels are laid out to fit.
+        hud.AddComponent<HudScale>();
         ui.GeneralCanvas = hud;
         BuildStatus(hud.Transform, ui);
         BuildScore(hud.Transform, ui);

@@ -119,6 +119,7 @@ public static class TransportLevel
     private static void Hud(TransportMission mission)
     {
         var canvas = UiFactory.Canvas("TransportHud", 0);
+        canvas.AddComponent<Engine.UI.HudScale>();
         mission.Hud = canvas;
         var card = Panel(canvas.Transform, "Card", Top, V(0f, 170f), V(820f, 120f), HudPalette.Panel, 26f).Transform;
         mission.StopText = Label(card, nameof(TransportMission.StopText), "", Top, V(0f, 12f), V(780f, 54f), 36f, HudPalette.Gold);

@@ -21,6 +21,8 @@ internal static class EndlessRaceHud
     {
         var canvas = UiFactory.Canvas("RaceHud", 0);
         var play = Group(canvas.Transform, nameof(EndlessRace.GameplayUI));
+        // The race's HUD grows with the player's UI scale; its result panel is laid out to fit.
+        play.AddComponent<HudScale>();
         race.GameplayUI = play;
         var p = play.Transform;
 

@@ -89,6 +89,8 @@ public static partial class TankBattleHud
         var count = Label(t, "countDownText", "3", Center, V(0f, -40f), V(300f, 150f), 130f, HudPalette.Gold);
         Label(count.Transform, "Caption", "YOUR TANK IS DOWN - BACK IN", Top, V(0f, -70f), V(700f, 60f), 36f, HudPalette.Text, pivot: Bottom);
         count.GameObject.SetActive(false);
+        // The battle's HUD grows with the player's UI scale; the respawn count and the result panel are laid out to fit.
+        foreach (var part in new[] { bar, cross, canvas }) part.AddComponent<HudScale>();
 
         return new Parts
         {

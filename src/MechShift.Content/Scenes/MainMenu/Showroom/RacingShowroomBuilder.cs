@@ -44,7 +44,7 @@ internal static class RacingShowroomBuilder
 
         var up = UpgradePanelBuilder.Build(s.Transform, s.BtnClickSound);
         up.racingShowroom = s;
-        var open = Button(s.Transform, nameof(SkinShowroom.Upgrade_Btn), "UPGRADE", TopLeft, V(40f, 630f), V(440f, 108f), ButtonStyle.Success, Key.U,
+        var open = Button(s.Transform, nameof(SkinShowroom.Upgrade_Btn), "UPGRADE", TopLeft, V(40f, 612f), V(440f, 100f), ButtonStyle.Success, Key.U,
             s.BtnClickSound, 40f);
         open.OnClick.AddListener(() => up.GameObject.SetActive(true));
         open.GameObject.SetActive(false);
