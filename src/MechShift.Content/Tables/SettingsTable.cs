@@ -24,6 +24,8 @@ public static class SettingsTable
         // at the window size below as the monitor's mode, for a slow machine or a lower latency. The stored 0 and 1
         // are what older saves hold.
         new(DisplayKeys.Fullscreen, Video, "DISPLAY MODE", 0) { Options = ["WINDOWED", "BORDERLESS", "FULLSCREEN"], ConfirmDisplay = true },
+        // Shown only on a machine with two or more monitors; the window moves there in any display mode.
+        new(DisplayKeys.Monitor, Video, "MONITOR", 0) { Options = ["1", "2", "3", "4", "5", "6", "7", "8"], OnePerMonitor = true, ConfirmDisplay = true },
         // The usual 16:9 sizes from the smallest the HUD is laid out for; a dragged size shows as it is.
         new(SettingKeys.WindowSize, Video, "WINDOW SIZE", SettingKeys.EncodeSize(1280, 720))
         {
@@ -39,14 +41,14 @@ public static class SettingsTable
             Options = ["MONITOR", "30", "60", "120", "OFF", "CUSTOM"],
             Values = [DisplayKeys.FpsCapMonitor, 30, 60, 120, 0, DisplayKeys.FpsCapCustom],
         },
+        // Only under a CUSTOM frame rate cap; 10 to 360 covers every monitor sold today.
+        new(DisplayKeys.FpsCustom, Video, "CUSTOM CAP", 90) { Min = 10, Max = 360, Step = 10, Unit = " fps", ShownWhenKey = DisplayKeys.FpsCap, ShownWhenValue = DisplayKeys.FpsCapCustom },
         // A game behind other windows needs few frames; 15 keeps it alive at a fraction of the power.
         new(DisplayKeys.FpsBackground, Video, "CAP IN BACKGROUND", 15) { Options = ["SAME", "30", "15", "5"], Values = [0, 30, 15, 5] },
         // The screens fill a 16:9 window at 100 %; smaller leaves more of the view free.
         new(SettingKeys.UiScale, Video, "UI SCALE", 100) { Min = 50, Max = 100, Step = 5 },
         // The default is the machine's (device tier, software renderer); shown as the quality in force.
         new(GraphicsQualitySetting.PrefKey, Video, "GRAPHICS QUALITY", (int)GraphicsQuality.Medium) { Options = ["LOW", "MEDIUM", "HIGH", "SOFTWARE"] },
-        // Only under a CUSTOM frame rate cap (last, so its place stays free otherwise); 10 to 360 covers every monitor sold today.
-        new(DisplayKeys.FpsCustom, Video, "CUSTOM CAP", 90) { Min = 10, Max = 360, Step = 10, Unit = " fps", ShownWhenKey = DisplayKeys.FpsCap, ShownWhenValue = DisplayKeys.FpsCapCustom },
 
         // Full volume by default; the mix is the player's.
         new(SettingKeys.MasterVolume, SettingPage.Audio, "MASTER VOLUME", 100),

@@ -11,7 +11,8 @@ namespace MechShift.Desktop.Platform;
 /// </summary>
 public sealed partial class DesktopHost
 {
-    private int _seenFullscreen, _seenVSync, _seenWidth, _seenHeight;
+    private int _seenFullscreen, _seenVSync, _seenWidth, _seenHeight, _seenMonitor;
+    private int _monitorPoll;
     private int _appliedFps = int.MinValue;
 
     /// <summary>The frame cap set now (0 = none); tests read it.</summary>
@@ -21,6 +22,7 @@ public sealed partial class DesktopHost
     {
         var p = World.Prefs;
         _seenFullscreen = p.GetInt(DisplayKeys.Fullscreen, 0);
+        _seenMonitor = p.GetInt(DisplayKeys.Monitor, 0);
         _seenVSync = p.GetInt(DisplayKeys.VSync, 1);
         _seenWidth = p.GetInt(DisplayKeys.WindowWidth, WindowSettings.DefaultWidth);
         _seenHeight = p.GetInt(DisplayKeys.WindowHeight, WindowSettings.DefaultHeight);
@@ -29,6 +31,13 @@ public sealed partial class DesktopHost
     private void ApplyDisplaySettings()
     {
         var p = World.Prefs;
+        PollMonitors();
+        int monitor = p.GetInt(DisplayKeys.Monitor, 0);
+        if (monitor != _seenMonitor)
+        {
+            _seenMonitor = monitor;
+            MoveToMonitor(monitor);
+        }
         int fullscreen = p.GetInt(DisplayKeys.Fullscreen, 0);
         if (fullscreen != _seenFullscreen)
         {
@@ -50,6 +59,47 @@ public sealed partial class DesktopHost
             ResizeWindow(width, height);
         }
         ApplyFrameCap();
+    }
+
+    /// <summary>
+    /// Moves the window to monitor <paramref name="index"/> in the mode it is in, by way of the window (each
+    /// fullscreen takes the monitor the window is on). A monitor that is not there is no request.
+    /// </summary>
+    public void MoveToMonitor(int index)
+    {
+        if (index < 0 || index >= Raylib.GetMonitorCount() || index == Raylib.GetCurrentMonitor()) return;
+        var mode = DisplayMode;
+        SetDisplayMode(DisplayMode.Windowed);
+        Raylib.SetWindowMonitor(index);
+        SetDisplayMode(mode);
+        SaveMonitor();
+    }
+
+    /// <summary>
+    /// Keeps the game's list of monitors current (they come and go while it runs; polled twice a second) and the
+    /// stored monitor the one the window is on, so a window dragged to another monitor opens there next time.
+    /// </summary>
+    private void PollMonitors()
+    {
+        if (_monitorPoll-- > 0) return;
+        _monitorPoll = 30;
+        int count = Raylib.GetMonitorCount();
+        if (count != World.App.Monitors.Count)
+        {
+            var names = new string[count];
+            for (int i = 0; i < count; i++) names[i] = Raylib.GetMonitorName_(i) ?? "";
+            World.App.Monitors = names;
+        }
+        SaveMonitor();
+    }
+
+    private void SaveMonitor()
+    {
+        int current = Raylib.GetCurrentMonitor();
+        if (!_options.PersistsWindowSettings || World.Prefs.GetInt(DisplayKeys.Monitor, 0) == current) return;
+        // The host's own write: no request.
+        World.Prefs.SetInt(DisplayKeys.Monitor, current);
+        _seenMonitor = current;
     }
 
     private void ResizeWindow(int width, int height)

@@ -21,6 +21,9 @@ public sealed class AppServices(Log log, string dataFolder)
     /// </summary>
     public event Action<string>? LinkFailed;
 
+    /// <summary>The monitors the window can go to, by name, as the system numbers them; set by the host (and again when one is plugged in or out). Empty headless.</summary>
+    public IReadOnlyList<string> Monitors { get; set; } = [];
+
     /// <summary>The game's version as the executable reports it (crash reports carry it).</summary>
     public string Version { get; set; } = "";
 

@@ -11,6 +11,9 @@ public static class DisplayKeys
 
     /// <summary>A <see cref="DisplayMode"/>: 0 a window, 1 borderless fullscreen, 2 exclusive fullscreen (older saves hold 0 or 1).</summary>
     public const string Fullscreen = "Window.Fullscreen";
+    /// <summary>The monitor the window goes to (0 the first, as the system numbers them); one that is not there is no request.</summary>
+    public const string Monitor = "Window.Monitor";
+
     public const string VSync = "Window.VSync";
     public const string Msaa = "Window.Msaa";
 

@@ -128,6 +128,40 @@ public sealed class SettingsScreenTests
         Assert.Equal(DisplayKeys.Fullscreen, UISystem.Of(w.World).Focused?.Transform.Parent?.GameObject.Name);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_monitor_row_is_there_only_with_two_monitors_offers_each_by_name_and_the_rows_close_up_without_it(int monitors)
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, MainMenuScene.Name);
+        w.Frames(2);
+        w.World.App.Monitors = [.. new[] { "Left Screen", "Right Screen" }.Take(monitors)];
+        var screen = w.Only<SettingsScreen>();
+        screen.Open();
+        w.Frames(1);
+        var monitorRow = screen.Controls.Single(c => c!.Key == DisplayKeys.Monitor)!;
+        var sizeRow = screen.Controls.Single(c => c!.Key == SettingKeys.WindowSize)!;
+        bool shown = monitors >= 2;
+        Assert.Equal(shown, monitorRow.GameObject.ActiveInHierarchy);
+        // The window size takes the monitor's place when it is hidden.
+        Assert.Equal(shown ? 0f : -screen.RowSpacing, sizeRow.GameObject.GetComponent<UIRect>()!.AnchoredPosition.Y);
+        w.Run("key Tab tap\nframes 2");
+        Assert.Same(shown ? monitorRow.stepper : sizeRow.stepper, UISystem.Of(w.World).Focused);
+        if (!shown) return;
+        Assert.Equal(2, monitorRow.stepper!.Count);
+        Assert.Equal("1: LEFT SCREEN", monitorRow.ValueText!.Value);
+        w.Run("""
+            key Right tap
+            frames 2
+            expect active ConfirmPanel true
+            """);
+        Assert.Equal(1, w.World.Prefs.GetInt(DisplayKeys.Monitor, 0));
+        Assert.Equal("2: RIGHT SCREEN", monitorRow.ValueText!.Value);
+        w.Seconds(SettingsScreen.ConfirmSeconds + 1f);
+        Assert.Equal(0, w.World.Prefs.GetInt(DisplayKeys.Monitor, 0));
+    }
+
     [Fact]
     public void The_shake_setting_at_zero_stops_every_shake_of_the_level_camera()
     {

@@ -111,12 +111,16 @@ public sealed class DisplayModeWindowTests
     {
         using var t = new TestWorld();
         new WindowSettings(1024, 600, DisplayMode.Exclusive, true).Save(t.World.Prefs);
+        // A monitor unplugged since: the window opens where it can, and the setting follows it.
+        t.World.Prefs.SetInt(DisplayKeys.Monitor, 3);
         var host = DesktopHost.TryOpen(t.World, new DesktopHostOptions { Paced = false, Msaa = false, Audio = false }, out var failure);
         Assert.True(host != null, failure);
         using (host)
         {
             Settle(host);
             Assert.Equal(DisplayMode.Exclusive, host.DisplayMode);
+            Assert.Equal(Raylib_cs.Raylib.GetMonitorCount(), t.World.App.Monitors.Count);
+            Assert.Equal(Raylib_cs.Raylib.GetCurrentMonitor(), t.World.Prefs.GetInt(DisplayKeys.Monitor, -1));
             host.ToggleFullscreen();
             Settle(host);
             Assert.Equal((DisplayMode.Windowed, 1024, 600), (host.DisplayMode, host.Width, host.Height));

@@ -36,6 +36,7 @@ public static class SettingsPanel
         root.Transform.SetParent(parent, false);
         root.AddComponent<Canvas>().SortOrder = SortOrder;
         var screen = root.AddComponent<SettingsScreen>();
+        screen.RowSpacing = RowHeight;
 
         var panel = Cover(root.Transform, PanelName, Color.FromHex(0x0B1226), blocks: true).GameObject;
         var t = panel.Transform;

@@ -50,7 +50,7 @@ public class SettingControl : Behaviour
         int value = settings!.Get(Key);
         if (stepper != null)
         {
-            stepper.Count = row.Options.Length;
+            stepper.Count = row.OnePerMonitor ? Math.Clamp(World.App.Monitors.Count, 1, row.Options.Length) : row.Options.Length;
             stepper.SetIndexWithoutNotify(Math.Max(0, row.IndexOf(value)));
         }
         if (slider != null)
@@ -61,12 +61,14 @@ public class SettingControl : Behaviour
             slider.Max = row.Max / step;
             slider.SetValueWithoutNotify(value / step);
         }
-        if (ValueText != null) ValueText.Value = CaptionOf(row, value);
+        if (ValueText != null) ValueText.Value = CaptionOf(row, value, World.App.Monitors);
     }
 
-    /// <summary>The row's caption of a value; a window size off the list reads as its size.</summary>
-    public static string CaptionOf(SettingRow row, int value)
+    /// <summary>The row's caption of a value; a window size off the list reads as its size, a monitor with its name.</summary>
+    public static string CaptionOf(SettingRow row, int value, IReadOnlyList<string> monitors)
     {
+        if (row.OnePerMonitor && value >= 0 && value < monitors.Count)
+            return monitors[value].Length > 0 ? $"{row.Caption(value)}: {monitors[value].ToUpperInvariant()}" : row.Caption(value);
         if (row.Key == SettingKeys.WindowSize && row.IndexOf(value) < 0)
         {
             var (w, h) = SettingKeys.DecodeSize(value);

@@ -50,7 +50,7 @@ public static class SettingKeys
         MouseSensitivityX, MouseSensitivityY, StickSensitivityX, StickSensitivityY, InvertX, InvertY, DeadZone,
         CameraShake, FieldOfView, PauseOnFocusLoss, Subtitles, SoundCaptions, ColourSafe, MinimapNorthUp, PrefKeys.Music_Mute, PrefKeys.Sound_Mute, PrefKeys.Vhc_Controls,
         GraphicsQualitySetting.PrefKey, DisplayKeys.Fullscreen, DisplayKeys.VSync, DisplayKeys.FpsCap, DisplayKeys.FpsCustom,
-        DisplayKeys.FpsBackground,
+        DisplayKeys.FpsBackground, DisplayKeys.Monitor,
     ];
 
     public static int EncodeSize(int width, int height) => width * 10000 + height;

@@ -22,6 +22,9 @@ public sealed record SettingRow(string Key, SettingPage Page, string Label, int 
     public string? ShownWhenKey { get; init; }
     public int ShownWhenValue { get; init; }
 
+    /// <summary>A choice of one of the machine's monitors: as many options as it has, the row shown only when it has two or more.</summary>
+    public bool OnePerMonitor { get; init; }
+
     public bool IsChoice => Options.Length > 0;
 
     /// <summary>The stored number of option <paramref name="index"/>.</summary>

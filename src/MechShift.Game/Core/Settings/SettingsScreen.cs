@@ -27,6 +27,9 @@ public class SettingsScreen : Behaviour
     public GameObject? ConfirmPanel;
     public Text? ConfirmText;
 
+    /// <summary>Reference pixels from one row to the next: the rows under a hidden one move up into its place.</summary>
+    public float RowSpacing;
+
     /// <summary>Where the data folder is, and whether it opened.</summary>
     public Text? FolderText;
 
@@ -187,16 +190,28 @@ public class SettingsScreen : Behaviour
         return true;
     }
 
-    /// <summary>Rows that only matter under another setting's value are shown only then.</summary>
+    /// <summary>
+    /// Rows that only matter under another setting's value are shown only then, the monitor's only with two or
+    /// more monitors; each page's rows close up over the hidden ones.
+    /// </summary>
     private void RefreshShown()
     {
         var settings = GameSettings.instance;
         if (!settings.Alive()) return;
+        Span<int> hidden = stackalloc int[Math.Max(1, Pages.Length)];
         foreach (var control in Controls)
         {
             if (!control.Alive()) continue;
             var row = settings!.Row(control!.Key);
-            if (row?.ShownWhenKey is { } when) control.GameObject.SetActive(settings.Get(when) == row.ShownWhenValue);
+            if (row == null) continue;
+            bool shown = (row.ShownWhenKey is not { } when || settings.Get(when) == row.ShownWhenValue)
+                && (!row.OnePerMonitor || World.App.Monitors.Count > 1);
+            control.GameObject.SetActive(shown);
+            int page = (int)row.Page;
+            if (page < 0 || page >= hidden.Length) continue;
+            var rect = control.GameObject.GetComponent<UIRect>();
+            if (rect != null) rect.AnchoredPosition = rect.AnchoredPosition with { Y = -hidden[page] * RowSpacing };
+            if (!shown) hidden[page]++;
         }
     }
 
