@@ -283,16 +283,29 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
-    public void Colour_blind_safe_colours_draw_the_health_bar_and_danger_in_safe_colours_and_off_again_as_made()
+    public void Colour_blind_safe_colours_draw_the_health_bar_and_the_repair_portals_in_safe_colours_and_off_again_as_made()
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
         w.Frames(5);
         var bar = w.Only<GamePlay_UiManager>().HealthSlider!;
         var made = bar.Color;
+        // A repair portal in the world: its glowing ring (a material shared with the city's art) and its sparks.
+        var ring = w.One("HealthPortal0/Ring").GetComponent<Engine.Rendering.MeshRenderer>()!;
+        var sparks = w.One("HealthPortal0/Sparks").GetComponent<Engine.Rendering.Effects.ParticleEmitter>()!;
+        var shared = ring.Material!;
+        var safe = ColourSwap.Apply(ColourSafePalette.Swaps, MechShift.Content.Models.Palette.Health);
+        Assert.NotEqual(MechShift.Content.Models.Palette.Health, safe);
+
         w.Only<GameSettings>().Set(SettingKeys.ColourSafe, 1);
         Assert.Equal(ColourSafePalette.Swaps[0].To with { A = made.A }, DrawnColour(w, bar));
+        Assert.Equal(safe, ring.Material!.Color);
+        Assert.Equal(safe, sparks.StartColor);
+        Assert.Equal(MechShift.Content.Models.Palette.Health, shared.Color);
+
         w.Only<GameSettings>().Set(SettingKeys.ColourSafe, 0);
         Assert.Equal(made, DrawnColour(w, bar));
+        Assert.Same(shared, ring.Material);
+        Assert.Equal(MechShift.Content.Models.Palette.Health, sparks.StartColor);
     }
 
     private static Engine.Rendering.Color DrawnColour(TestWorld w, Graphic g)

@@ -6,6 +6,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
 using MechShift.Engine.Timeline;
+using MechShift.Game.Core.Settings;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Gameplay.Cutscenes;
 using MechShift.Game.Showroom;
@@ -80,6 +81,8 @@ public static class HealingCutscene
     private static GameObject Light(Transform parent)
     {
         var go = Group(parent, "LightColumn");
+        // The repair's colour, as the portal's (the walking robot's paint is its own).
+        go.AddComponent<ColourSafeMarker>();
         Prop(go.Transform, "Beam", MeshCache.Get("markers/healbeam", b => b.Cylinder(2.2f, 14f, 20, new Vector3(0f, 7f, 0f), Color.White)),
             Vector3.Zero, 0f, KitMaterials.Effect(Palette.Health.WithAlpha(0.35f)), false);
         var sparks = Group(go.Transform, "Sparks", new Vector3(0f, 0.2f, 0f));

@@ -7,6 +7,7 @@ using MechShift.Engine.Core;
 using MechShift.Engine.Rendering;
 using MechShift.Engine.Rendering.Effects;
 using MechShift.Game.Core;
+using MechShift.Game.Core.Settings;
 using MechShift.Game.Gameplay;
 using static MechShift.Content.Scenes.GamePlay.CityPlan;
 using static MechShift.Content.Scenes.GamePlay.SceneParts;
@@ -108,7 +109,11 @@ public static class LevelMarkers
         for (int k = 0; k < HealthPortalSpots.Crossings.Count; k++)
         {
             var portal = Beacon(objects, $"HealthPortal{k}", HealthPortalSpots.Position(k), Palette.Health, HealthPortalTag, 2.5f);
-            PickupModels.Build(PickupKind.HealthPortal, portal.Transform).AddComponent<Animator>().Controller = ModelAnimations.Pickup(PickupKind.HealthPortal);
+            var model = PickupModels.Build(PickupKind.HealthPortal, portal.Transform);
+            model.AddComponent<Animator>().Controller = ModelAnimations.Pickup(PickupKind.HealthPortal);
+            // The repair colour is HUD information: the colour-blind-safe palette applies to the ring, its sparks and the portal.
+            foreach (var part in (GameObject?[])[portal.Transform.Find("Ring")?.GameObject, portal.Transform.Find("Sparks")?.GameObject, model])
+                part?.AddComponent<ColourSafeMarker>();
             HealingCutscene.Build(portal);
             marks.Add((portal.Transform, MapPlace.Portal));
         }

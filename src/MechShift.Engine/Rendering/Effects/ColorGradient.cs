@@ -19,6 +19,14 @@ public sealed class ColorGradient
 
     public static ColorGradient Between(Color start, Color end) => new((0f, start), (1f, end));
 
+    /// <summary>The same gradient with every key's colour passed through <paramref name="map"/> (a palette's swaps).</summary>
+    public ColorGradient Map(Func<Color, Color> map)
+    {
+        var keys = new (float, Color)[_keys.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = (_keys[i].Time, map(_keys[i].Color));
+        return new ColorGradient(keys);
+    }
+
     /// <summary>Colour at <paramref name="t"/> (clamped to the first and last key).</summary>
     public Color Evaluate(float t)
     {
