@@ -23,6 +23,12 @@ public sealed class MeshRenderer : Behaviour
         set => _lods = value;
     }
 
+    /// <summary>
+    /// Whether <see cref="StaticBatching"/> may merge it into its cell's mesh. Off for a model placed many times over
+    /// (street trees): its copies draw instanced, each culled and switched to its far model at its own distance.
+    /// </summary>
+    public bool Batchable { get; set; } = true;
+
     /// <summary>Whether, without set <see cref="Lods"/>, the mesh's slivers are left out far away (off for things seen up close only).</summary>
     public bool AutoLod { get; set; } = true;
 

@@ -11,7 +11,7 @@ namespace MechShift.Engine.Rendering;
 /// were. Run once, right after the part is built. A mesh spread wider than a cell (the road markings of a whole
 /// city, a long guard rail) is cut up: its triangles join the cells they lie in, so the part of it out of view is
 /// culled and far parts lose detail; triangles wider than a cell themselves (the ground, long roads) stay
-/// together in a mesh of their own. Transparent, refilled or switched-off meshes stay alone. The merged meshes are kept for the next load of the same
+/// together in a mesh of their own. Transparent, refilled, switched-off or unbatchable meshes stay alone. The merged meshes are kept for the next load of the same
 /// part, so a reload costs no merge and no upload. Main thread only.
 /// </summary>
 public static class StaticBatching
@@ -34,7 +34,7 @@ public static class StaticBatching
         int merged = 0;
         foreach (var r in root.GetComponentsInChildren<MeshRenderer>())
         {
-            if (!r.Enabled || r.Mesh == null || r.Material == null || r.Material.Transparent || r.Mesh.Version != 0 || r.Mesh.Indices.Length == 0) continue;
+            if (!r.Enabled || !r.Batchable || r.Mesh == null || r.Material == null || r.Material.Transparent || r.Mesh.Version != 0 || r.Mesh.Indices.Length == 0) continue;
             var bounds = r.WorldBounds;
             var world = r.Transform.LocalToWorld;
             if (MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 2f <= cellSize)

@@ -37,6 +37,8 @@ public sealed class StaticBatchingTests
         var paneToo = Put(root, "Pane2", Crate, Glass, new Vector3(8f, 0f, 8f));
         var ground = Put(root, "Ground", Field, Brick, Vector3.Zero);
         var lone = Put(root, "Lone", Crate, Brick, new Vector3(-30f, 0f, 5f));
+        var tree = Put(root, "Tree", Crate, Brick, new Vector3(7f, 0f, 7f));
+        tree.Batchable = false;
         var bounds = a.WorldBounds.Encapsulate(b.WorldBounds);
 
         Assert.Equal(4, StaticBatching.Combine(root, cellSize: 64f));
@@ -45,6 +47,7 @@ public sealed class StaticBatchingTests
         Assert.True(pane.Enabled && paneToo.Enabled, "transparent meshes sort back to front one by one");
         Assert.True(ground.Enabled, "a mesh wider than a cell stays alone");
         Assert.True(lone.Enabled, "one mesh is already one draw");
+        Assert.True(tree.Enabled, "an unbatchable mesh draws (instanced) on its own");
         var batches = root.Transform.Find(StaticBatching.BatchesName)!.GameObject.GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(2, batches.Count);
         var first = batches.Single(r => r.WorldBounds.Contains(new Vector3(5f, 1f, 5f)));

@@ -69,6 +69,7 @@ internal static class BuildingMeshes
         b.Cylinder(1.2f, 2.0f, 10, tank + new Vector3(0, 3.0f, 0), Palette.Wood);
         b.Cone(1.3f, 0.8f, 10, tank + new Vector3(0, 4.4f, 0), Palette.Roof);
         b.Cylinder(0.08f, 6f, 4, new Vector3(-4f, top + 3.5f, -3f), Palette.LightSteel);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     public static void ApartmentBlock(MeshBuilder b)
@@ -118,6 +119,7 @@ internal static class BuildingMeshes
         b.Box(new Vector3(3f, 2.2f, 3f), new Vector3(-4f, top + 1.5f, 1f), Palette.Brick); // stair housing
         using (b.At(Matrix4x4.CreateRotationX(-0.6f) * Matrix4x4.CreateTranslation(4f, top + 1.2f, 2f)))
             b.Cylinder(0.7f, 0.1f, 8, Vector3.Zero, Palette.White); // satellite dish
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     public static void Shop(MeshBuilder b)
@@ -140,6 +142,7 @@ internal static class BuildingMeshes
         for (int i = 0; i < 3; i++)
             b.Box(new Vector3(1.6f, 1.5f, 0.12f), new Vector3(-3.2f + i * 3.2f, 5.9f, -d / 2 - 0.04f), Palette.Window);
         Parapet(b, w, d, h, Palette.Teal);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     public static void Warehouse(MeshBuilder b)
@@ -174,6 +177,7 @@ internal static class BuildingMeshes
                     b.Box(new Vector3(2.5f, 0.1f, 1.6f), Vector3.Zero, Palette.GlassLight);
             }
         }
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     public static void GlassSkyscraper(MeshBuilder b)
@@ -199,5 +203,6 @@ internal static class BuildingMeshes
         b.Box(new Vector3(0.5f, 0.05f, 3f), new Vector3(1f, h + 5.62f, 0), Palette.SafetyYellow);
         b.Box(new Vector3(2f, 0.05f, 0.5f), new Vector3(0, h + 5.62f, 0), Palette.SafetyYellow);
         b.Cone(0.4f, 10f, 6, new Vector3(w * 0.3f, h + 10, d * 0.3f), Palette.LightSteel);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 }

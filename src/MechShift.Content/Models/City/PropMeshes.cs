@@ -28,6 +28,7 @@ internal static class PropMeshes
         b.Sphere(1.1f, detail, new Vector3(0.9f, 3.0f, 0.4f), Palette.LeafLight);
         b.Sphere(1.0f, detail, new Vector3(-0.8f, 3.2f, -0.5f), Palette.LeafLight);
         b.Sphere(0.9f, detail, new Vector3(0.2f, 4.7f, -0.2f), Palette.LeafLight);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     public static void PineTree(MeshBuilder b)
@@ -36,6 +37,7 @@ internal static class PropMeshes
         b.Cone(1.8f, 2.6f, 8, new Vector3(0, 2.6f, 0), Palette.Pine);
         b.Cone(1.4f, 2.3f, 8, new Vector3(0, 4.0f, 0), Palette.Pine * 1.08f);
         b.Cone(0.95f, 2.0f, 8, new Vector3(0, 5.4f, 0), Palette.Pine * 1.16f);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     public static void Bench(MeshBuilder b)

@@ -11,7 +11,7 @@ namespace MechShift.Content.Scenes.GamePlay;
 
 /// <summary>
 /// One block while it is being laid out: its object, the merged decoration mesh (platform, lot, street
-/// furniture, trees; with a far model whose trees are coarser) with the colliders that go with it, and helpers to
+/// furniture) with the colliders that go with it, its trees (each with a coarser far model), and helpers to
 /// stand buildings on it. Positions are
 /// block-local: the middle of the block on the ground, the lot spanning ±<see cref="LotHalf"/>.
 /// </summary>
@@ -22,8 +22,7 @@ internal sealed class CityBlock
 
     private readonly List<(Vector3 Size, Vector3 Center)> _solids = new();
 
-    /// <summary>Trees go in apart from the rest of the decoration: far away the block shows their 20-face crowns.</summary>
-    private readonly List<(Mesh Near, Mesh Far, Matrix4x4 Pose)> _trees = new();
+    private int _trees;
 
     /// <summary>Distance (times the quality's LOD scale) from which the block's trees show their far models.</summary>
     public const float FarTreesFrom = 200f;
@@ -79,7 +78,10 @@ internal sealed class CityBlock
             (_, true) => (CityProps.Pine(variant), null),
             _ => (CityProps.RoundTree(variant), CityProps.FarRoundTree(variant)),
         };
-        _trees.Add((near, far ?? near, MeshBuilder.Pose(at + new Vector3(0f, Top, 0f), new Vector3(0f, variant * 47 % 360, 0f))));
+        // Trees stay out of the block's batches: the few tree models draw instanced, each culled and coarsened at its own distance.
+        var tree = Prop(Root.Transform, $"Tree{_trees++}", near, at + new Vector3(0f, Top, 0f), variant * 47 % 360).GetComponent<MeshRenderer>()!;
+        tree.Batchable = false;
+        if (far != null) tree.Lods = [new MeshLod(far, FarTreesFrom)];
         Solid(new Vector3(0.8f, 4f, 0.8f), at + new Vector3(0f, Top + 2f, 0f));
     }
 
@@ -130,20 +132,12 @@ internal sealed class CityBlock
         }
     }
 
-    private void WithTrees(MeshBuilder b, bool far)
-    {
-        b.Append(Deco, Matrix4x4.Identity);
-        foreach (var (near, farModel, pose) in _trees) b.Append(far ? farModel : near, pose);
-    }
-
     /// <summary>Ends the block: one object carries the merged decoration and its colliders.</summary>
     public void Finish()
     {
         // The layout never changes, so later loads reuse the first load's mesh (and its upload to the GPU).
-        var mesh = MeshCache.Get($"city/block/{I}/{J}", b => WithTrees(b, far: false));
-        var farMesh = MeshCache.Get($"city/block/{I}/{J}/far", b => WithTrees(b, far: true));
+        var mesh = MeshCache.Get($"city/block/{I}/{J}", b => b.Append(Deco.RemoveHiddenFaces(ground: 0f), Matrix4x4.Identity));
         var deco = Prop(Root.Transform, "Ground", mesh, Vector3.Zero, shadows: true);
-        deco.GetComponent<MeshRenderer>()!.Lods = [new MeshLod(farMesh, FarTreesFrom)];
         deco.Tag = CityLayout.GroundTag;
         // Pavements and buildings alike: what the thrown hammer comes back from.
         deco.Layer = CityLayout.WallLayer;

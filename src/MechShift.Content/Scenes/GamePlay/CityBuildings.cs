@@ -43,6 +43,7 @@ public static class CityBuildings
             b.Box(new Vector3(w + 0.3f, 0.35f, d + 0.3f), new Vector3(0f, f * FloorHeight, 0f), s.Trim);
         if (s.Storefront) Storefront(b, w, d, s);
         Roof(b, w, h, d, s);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     private static void Ribbons(MeshBuilder b, float w, float d, float y, float height, Color glass)
@@ -119,6 +120,7 @@ public static class CityBuildings
         b.Box(new Vector3(0.1f, 1.2f, 1.4f), new Vector3(w / 2f + 0.03f, h * 0.55f, 0f), Palette.Window);
         b.Box(new Vector3(0.9f, 2.2f, 0.9f), new Vector3(w * 0.25f, h + rise * 0.7f, d * 0.2f), Palette.Brick);
         b.Box(new Vector3(2.6f, 0.3f, 1.6f), new Vector3(0f, 0.15f, -d / 2f - 0.8f), Palette.Concrete);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 
     private static void BuildWarehouse(MeshBuilder b, Vector3 size, Color wall)
@@ -134,5 +136,6 @@ public static class CityBuildings
             b.Box(new Vector3(w * 0.22f, 0.3f, 0.3f), new Vector3(x, h * 0.58f, -d / 2f - 0.1f), Palette.SafetyYellow);
         }
         b.Box(new Vector3(w * 0.8f, 1.2f, 0.1f), new Vector3(0f, h * 0.8f, -d / 2f - 0.03f), Palette.Window);
+        b.RemoveHiddenFaces(ground: 0f);
     }
 }

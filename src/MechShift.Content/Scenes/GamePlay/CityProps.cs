@@ -23,6 +23,7 @@ public static class CityProps
         b.TaperedCylinder(0.35f * s, 0.25f * s, 3f * s, 6, new Vector3(0f, 1.5f * s, 0f), Palette.Trunk);
         b.Sphere(2.3f * s, detail, new Vector3(0f, 4.4f * s, 0f), variant % 2 == 0 ? Palette.Leaf : Palette.LeafLight);
         b.Sphere(1.5f * s, detail, new Vector3(0.9f * s, 5.6f * s, 0.4f * s), Palette.LeafLight);
+        b.RemoveHiddenFaces(ground: 0f);
     });
 
     public static Mesh Pine(int variant) => MeshCache.Get($"city/tree/pine/{variant % 2}", b =>
@@ -32,6 +33,7 @@ public static class CityProps
         b.Cone(2.4f * s, 3.6f * s, 7, new Vector3(0f, 3.4f * s, 0f), Palette.Pine);
         b.Cone(1.8f * s, 3f * s, 7, new Vector3(0f, 5.2f * s, 0f), Palette.Pine);
         b.Cone(1.1f * s, 2.2f * s, 7, new Vector3(0f, 6.8f * s, 0f), Palette.GrassDark);
+        b.RemoveHiddenFaces(ground: 0f);
     });
 
     public static Mesh StreetLamp => MeshCache.Get("city/lamp", b =>

@@ -11,6 +11,7 @@ public sealed partial class MeshBuilder
     public MeshBuilder Box(Vector3 size, Vector3 center, Color color, float bevel = 0f)
     {
         var h = size * 0.5f;
+        int first = _indices.Count;
         float b = Math.Clamp(bevel, 0f, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.95f);
         Span<float> he = [h.X, h.Y, h.Z];
         Span<float> inset = [h.X - b, h.Y - b, h.Z - b];
@@ -27,7 +28,11 @@ public sealed partial class MeshBuilder
                 FaceOut(quad, center, color);
             }
         }
-        if (b <= 0f) return this;
+        if (b <= 0f)
+        {
+            NoteSolid(first);
+            return this;
+        }
         // Edge chamfers: between the faces of axes a and c, running along axis e.
         for (int e = 0; e < 3; e++)
         {
@@ -58,6 +63,7 @@ public sealed partial class MeshBuilder
         }
             }
         }
+        NoteSolid(first);
         return this;
     }
 
@@ -73,11 +79,13 @@ public sealed partial class MeshBuilder
         var tl = center + new Vector3(-h.X, h.Y, h.Z);
         var tr = center + new Vector3(h.X, h.Y, h.Z);
         var inside = (fl + fr + bl + br + tl + tr) / 6f;
+        int first = _indices.Count;
         FaceOut([fl, fr, br, bl], inside, color);
         FaceOut([bl, br, tr, tl], inside, color);
         FaceOut([fl, fr, tr, tl], inside, color);
         FaceOut([fl, bl, tl], inside, color);
         FaceOut([fr, br, tr], inside, color);
+        NoteSolid(first);
         return this;
     }
 
@@ -96,6 +104,7 @@ public sealed partial class MeshBuilder
         var inside = Vector3.Zero;
         foreach (var q in p) inside += q;
         inside /= 8f;
+        int first = _indices.Count;
         FaceOut([p[0], p[1], p[2], p[3]], inside, color);
         FaceOut([p[4], p[5], p[6], p[7]], inside, color);
         for (int i = 0; i < 4; i++)
@@ -103,6 +112,7 @@ public sealed partial class MeshBuilder
             int j = (i + 1) % 4;
             FaceOut([p[i], p[j], p[j + 4], p[i + 4]], inside, color);
         }
+        NoteSolid(first);
         return this;
     }
 
@@ -122,6 +132,7 @@ public sealed partial class MeshBuilder
         using var _ = At(AxisFrame(center, axis));
         float hy = height * 0.5f;
         var inside = Vector3.Zero;
+        int first = _indices.Count;
         var bottomRing = new Vector3[segments];
         var topRing = new Vector3[segments];
         for (int i = 0; i < segments; i++)
@@ -142,6 +153,7 @@ public sealed partial class MeshBuilder
         {
             if (bottomRadius > 0f) FaceOut(bottomRing, inside, color);
             if (topRadius > 0f) FaceOut(topRing, inside, color);
+            NoteSolid(first);
         }
         return this;
     }
@@ -150,8 +162,10 @@ public sealed partial class MeshBuilder
     public MeshBuilder Sphere(float radius, int detail, Vector3 center, Color color)
     {
         var tris = Icosphere.Triangles(Math.Clamp(detail, 0, 3));
+        int first = _indices.Count;
         for (int i = 0; i < tris.Length; i += 3)
             FaceOut([center + tris[i] * radius, center + tris[i + 1] * radius, center + tris[i + 2] * radius], center, color);
+        NoteSolid(first);
         return this;
     }
 

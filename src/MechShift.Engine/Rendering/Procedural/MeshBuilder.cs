@@ -100,6 +100,7 @@ public sealed partial class MeshBuilder
         _colors.Clear();
         _indices.Clear();
         _saved.Clear();
+        _solids.Clear();
         _transform = Matrix4x4.Identity;
         return this;
     }
