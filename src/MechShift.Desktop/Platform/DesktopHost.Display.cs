@@ -31,13 +31,14 @@ public sealed partial class DesktopHost
     private void ApplyDisplaySettings()
     {
         var p = World.Prefs;
-        PollMonitors();
+        // A request first: the poll writes the monitor the window is on, which would overwrite it.
         int monitor = p.GetInt(DisplayKeys.Monitor, 0);
         if (monitor != _seenMonitor)
         {
             _seenMonitor = monitor;
             MoveToMonitor(monitor);
         }
+        PollMonitors();
         int fullscreen = p.GetInt(DisplayKeys.Fullscreen, 0);
         if (fullscreen != _seenFullscreen)
         {
@@ -72,7 +73,8 @@ public sealed partial class DesktopHost
         SetDisplayMode(DisplayMode.Windowed);
         Raylib.SetWindowMonitor(index);
         SetDisplayMode(mode);
-        SaveMonitor();
+        // The next poll writes where the window ended up (a window manager may move it a little later).
+        _monitorPoll = 30;
     }
 
     /// <summary>
@@ -83,14 +85,17 @@ public sealed partial class DesktopHost
     {
         if (_monitorPoll-- > 0) return;
         _monitorPoll = 30;
-        int count = Raylib.GetMonitorCount();
-        if (count != World.App.Monitors.Count)
-        {
-            var names = new string[count];
-            for (int i = 0; i < count; i++) names[i] = Raylib.GetMonitorName_(i) ?? "";
-            World.App.Monitors = names;
-        }
+        ReadMonitors();
         SaveMonitor();
+    }
+
+    private void ReadMonitors()
+    {
+        int count = Raylib.GetMonitorCount();
+        if (count == World.App.Monitors.Count) return;
+        var names = new string[count];
+        for (int i = 0; i < count; i++) names[i] = Raylib.GetMonitorName_(i) ?? "";
+        World.App.Monitors = names;
     }
 
     private void SaveMonitor()

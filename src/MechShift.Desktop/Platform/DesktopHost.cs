@@ -118,9 +118,9 @@ public sealed partial class DesktopHost : IDisposable
                 failure = "the graphics driver could not compile the GLSL 330 shaders (OpenGL 3.3 is needed)";
                 return null;
             }
-            host.PollMonitors();
-            int monitor = world.Prefs.GetInt(DisplayKeys.Monitor, 0);
-            if (monitor != Raylib.GetCurrentMonitor()) host.MoveToMonitor(monitor);
+            // The saved monitor is honoured before anything stores the one the window opened on.
+            host.MoveToMonitor(world.Prefs.GetInt(DisplayKeys.Monitor, 0));
+            host.ReadMonitors();
             if (settings.Fullscreen) host.SetDisplayMode(settings.Mode);
             if (options.Audio) host._audio.Initialize(world.Log);
             return host;
