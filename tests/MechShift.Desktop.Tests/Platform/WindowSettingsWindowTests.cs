@@ -127,6 +127,11 @@ public sealed class DisplayModeWindowTests
             host.ToggleFullscreen();
             Settle(host);
             Assert.Equal(DisplayMode.Exclusive, host.DisplayMode);
+            // Another resolution asked for in exclusive fullscreen: the monitor's one mode, still the whole of it.
+            t.World.Prefs.SetInt(DisplayKeys.WindowWidth, 900);
+            Settle(host);
+            int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            Assert.Equal((Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor)), (host.Width, host.Height));
 
             t.World.Prefs.SetInt(DisplayKeys.Fullscreen, (int)DisplayMode.Borderless);
             Settle(host);
