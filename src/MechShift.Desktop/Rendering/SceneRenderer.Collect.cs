@@ -21,6 +21,9 @@ public sealed partial class SceneRenderer
             var r = renderers[i];
             var material = r.Material;
             if (r.Mesh == null || material == null || r.Mesh.Indices.Length == 0) continue;
+            // A batch's walls turned away from the eye: nothing to see, only (with shadows on) a shadow to cast.
+            bool away = r.FacesAwayFrom(eye);
+            if (away && !(shadows && r.CastShadows)) continue;
             var world = r.Transform.LocalToWorld;
             var bounds = r.Mesh.Bounds.Transformed(world);
             float radius = bounds.Extents.Length();
@@ -30,7 +33,7 @@ public sealed partial class SceneRenderer
                 _stats.DistanceCulled++;
                 continue;
             }
-            bool visible = view.Intersects(bounds);
+            bool visible = !away && view.Intersects(bounds);
             bool casts = shadows && r.CastShadows && !material.Transparent && sun.Intersects(bounds);
             if (!visible && !casts) continue;
 

@@ -32,6 +32,16 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether, without set <see cref="Lods"/>, the mesh's slivers are left out far away (off for things seen up close only).</summary>
     public bool AutoLod { get; set; } = true;
 
+    /// <summary>
+    /// World-space plane its faces are seen only in front of (every face points along its normal and lies behind it,
+    /// as <see cref="MeshFacings"/> splits them): from an eye on or behind it all are back faces and it is not drawn.
+    /// Shadows still fall from it. Null: seen from anywhere.
+    /// </summary>
+    public System.Numerics.Plane? SeenFrom { get; set; }
+
+    /// <summary>Whether, from <paramref name="eye"/>, every face of it faces away (see <see cref="SeenFrom"/>).</summary>
+    public bool FacesAwayFrom(System.Numerics.Vector3 eye) => SeenFrom is { } side && System.Numerics.Plane.DotCoordinate(side, eye) <= 0f;
+
     /// <summary>Not drawn beyond this distance from the eye, metres; 0 leaves it to the quality's draw distance.</summary>
     public float CullDistance { get; set; }
 

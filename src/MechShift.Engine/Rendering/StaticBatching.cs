@@ -62,13 +62,20 @@ public static class StaticBatching
         {
             // A lone whole mesh is already one draw (and may be drawn instanced with its copies elsewhere).
             if (list.Count < 2 && list[0].Source != null) continue;
-            var go = new GameObject(root.World, $"Batch_{x}_{z}_{material.Name}{(shadows ? "" : "_NoShadow")}");
-            go.Transform.SetParent(holder.Transform, false);
-            var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = MergedMesh(list, go.Name, part => part.Mesh);
-            r.Lods = MergedLods(list, go.Name);
-            r.Material = material;
-            r.CastShadows = shadows;
+            string name = $"Batch_{x}_{z}_{material.Name}{(shadows ? "" : "_NoShadow")}";
+            // One renderer per way the faces point, so the walls turned away from the eye are not drawn (the batches sit at
+            // the origin, so the pieces' planes are the world's).
+            foreach (var piece in MeshFacings.Split(MergedMesh(list, name, part => part.Mesh), MergedLods(list, name)))
+            {
+                var go = new GameObject(root.World, piece.Facing.Length == 0 ? name : $"{name}_{piece.Facing}");
+                go.Transform.SetParent(holder.Transform, false);
+                var r = go.AddComponent<MeshRenderer>();
+                r.Mesh = piece.Mesh;
+                r.Lods = piece.Lods;
+                r.SeenFrom = piece.SeenFrom;
+                r.Material = material;
+                r.CastShadows = shadows;
+            }
             foreach (var part in list)
             {
                 if (part.Source == null) continue;
