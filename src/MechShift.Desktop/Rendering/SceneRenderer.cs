@@ -190,7 +190,8 @@ public sealed partial class SceneRenderer : IDisposable
         c.Background = RaylibMath.ToRaylib(camera.Background);
         c.InstancingThreshold = InstancingThreshold;
         c.VertexLit = _lit.VertexLit;
-        c.RenderScale = _scaled.Active ? _scaled.Scale : 1f;
+        // The view was drawn at this scale (Active is already off again: the capture comes after the stretch).
+        c.RenderScale = _scaled.Scale;
         c.Captured = true;
         Capture = null;
     }
