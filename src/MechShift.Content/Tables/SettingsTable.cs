@@ -45,8 +45,8 @@ public static class SettingsTable
         new(DisplayKeys.FpsCustom, Video, "CUSTOM CAP", 90) { Min = 10, Max = 360, Step = 10, Unit = " fps", ShownWhenKey = DisplayKeys.FpsCap, ShownWhenValue = DisplayKeys.FpsCapCustom },
         // A game behind other windows needs few frames; 15 keeps it alive at a fraction of the power.
         new(DisplayKeys.FpsBackground, Video, "CAP IN BACKGROUND", 15) { Options = ["SAME", "30", "15", "5"], Values = [0, 30, 15, 5] },
-        // The screens fill a 16:9 window at 100 %; smaller leaves more of the view free.
-        new(SettingKeys.UiScale, Video, "UI SCALE", 100) { Min = 50, Max = 100, Step = 5 },
+        // Smaller leaves more of the view free; larger grows the HUD as far as it has room (the menus fill a 16:9 window at 100 %).
+        new(SettingKeys.UiScale, Video, "UI SCALE", 100) { Min = 50, Max = 200, Step = 5 },
         // The default is the machine's (device tier, software renderer); shown as the quality in force.
         new(GraphicsQualitySetting.PrefKey, Video, "GRAPHICS QUALITY", (int)GraphicsQuality.Medium) { Options = ["LOW", "MEDIUM", "HIGH", "SOFTWARE"] },
 

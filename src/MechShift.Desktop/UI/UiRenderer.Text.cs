@@ -14,15 +14,19 @@ public sealed unsafe partial class UiRenderer
         var color = n.DrawColor;
         if (InDisabledControl(n.Object)) color = color with { A = color.A * Theme.DisabledTextAlpha };
         if (color.A <= 0.004f) return;
-        float px = Theme.FontPixels(text.FontSize, n.Scale);
-        var atlas = _fonts.Get(px, text.Bold, out _);
-        // The bitmap fallback font needs more room between its glyphs than a TrueType face.
-        float spacing = _fonts.HasTrueType ? px * Theme.LetterSpacing : px * 0.1f;
         var r = n.Rect;
-        var layout = _texts.Get(value, atlas, px, spacing, text.WordWrap ? r.Width : 0f);
+        float px = Theme.FontPixels(text.FontSize, n.Scale);
+        var layout = Lay(value, text, px, r, out var atlas, out float spacing, out float total);
+        // Raised to the readable minimum, text may no longer fit the box laid out for it (a small UI scale on a
+        // small window): then it is drawn at its own size, as the box was made for.
+        float natural = text.FontSize * n.Scale;
+        if (px > natural && (total > r.Height * 1.05f || layout.Width > r.Width * 1.05f))
+        {
+            px = natural;
+            layout = Lay(value, text, px, r, out atlas, out spacing, out total);
+        }
         var lines = layout.Lines;
         float lineHeight = px * Theme.LineHeight;
-        float total = lines.Length * lineHeight - (lineHeight - px);
         float y = Vertical(text.Alignment) switch
         {
             0 => r.Y,
@@ -49,6 +53,17 @@ public sealed unsafe partial class UiRenderer
             if (shadow) DrawLine(atlas, layout, i, new Vector2(x + shadowOffset, y + shadowOffset), px, spacing, shadowTint, fakeBold);
             DrawLine(atlas, layout, i, new Vector2(x, y), px, spacing, tint, fakeBold);
         }
+    }
+
+    private TextLayout Lay(string value, Text text, float px, ScreenRect r, out FontAtlas atlas, out float spacing, out float total)
+    {
+        atlas = _fonts.Get(px, text.Bold, out _);
+        // The bitmap fallback font needs more room between its glyphs than a TrueType face.
+        spacing = _fonts.HasTrueType ? px * Theme.LetterSpacing : px * 0.1f;
+        var layout = _texts.Get(value, atlas, px, spacing, text.WordWrap ? r.Width : 0f);
+        float lineHeight = px * Theme.LineHeight;
+        total = layout.Lines.Length * lineHeight - (lineHeight - px);
+        return layout;
     }
 
     /// <summary>A label of a control that cannot be operated (its own graphic is tinted by the state already).</summary>

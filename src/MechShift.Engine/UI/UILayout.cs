@@ -44,12 +44,7 @@ internal static class UILayout
         }
         var pr = RectOf(parent.GameObject, screen, out float ps, out bool parentInHud);
         float ratio = 1f;
-        inHud = parentInHud;
-        if (!parentInHud && parent.GameObject.GetComponent<HudScale>() != null)
-        {
-            inHud = true;
-            ratio = go.World.GetSystem<UISystem>()?.PartRatio(go) ?? 1f;
-        }
+        inHud = parentInHud || (go.World.GetSystem<UISystem>()?.TryPartRatio(go, out ratio) ?? false);
         return ChildRect(go, pr, ps, parent.GameObject, ratio, out scale);
     }
 }

@@ -3,13 +3,16 @@ using MechShift.Engine.Core;
 
 namespace MechShift.Engine.UI;
 
-// How far each part of a HUD grows. A part is what sits directly below a HudScale at one anchor (a corner's cluster:
-// they scale about the same point, so they never run into each other) or one object stretched over it; every rect in it is affine in
+// How far each part of a HUD grows. A part is what sits directly below a HudScale (or a see-through group of it) at
+// one anchor (a corner's cluster: they scale about the same point, so they never run into each other), or one
+// object stretched over it; every rect in it is affine in
 // the part's factor (anchors are fixed points of the screen, offsets and sizes scale), so two layouts, every part
 // at 1 and every part at the player's scale, give each rect's path, and each condition is linear along it:
 // - what a part shows, if inside the screen at 1, stays inside;
 // - two controls a pointer could press (one of them a part's), apart at 1, stay apart;
-// - two parts' outlines, apart at 1, stay apart (the health card does not slide over the minimap).
+// - what two parts show, apart at 1, stays apart (the health card does not slide over the minimap): each part's
+//   outermost graphics, the ones not drawn inside another of the part; and so does what a part shows and a
+//   HudKeepOut graphic (the banner along the bottom edge).
 // The parts grow together and each stops where a condition would break for it (see FitParts).
 public sealed partial class UISystem
 {
@@ -25,15 +28,28 @@ public sealed partial class UISystem
     private readonly List<float> _edgeCaps = new();
     private readonly List<bool> _frozen = new();
     private readonly List<ScreenRect> _baseRects = new();
-    private readonly List<ScreenRect> _boxBase = new();
-    private readonly List<ScreenRect> _boxTop = new();
+    private readonly List<bool> _nodeFramed = new();
+    private readonly List<bool> _partFloats = new();
+    private readonly List<int> _outlines = new();
     private readonly List<int> _controls = new();
     private readonly List<sbyte> _reachable = new();
 
     /// <summary>How many HUD parts the last <see cref="Layout"/> met (0: no HUD on the screen).</summary>
     public int HudPartCount => _partCount;
 
-    // The part of an object directly below a HUD: the one of its anchors, or a new one.
+    private static bool IsUsualAnchor(float a) => a == 0f || a == 0.5f || a == 1f;
+
+    // A group that only gathers what is below it over the whole HUD: its children are the HUD's parts.
+    private static bool IsSeeThroughGroup(GameObject go)
+    {
+        if (go.GetComponent<Graphic>() != null || go.GetComponent<Selectable>() != null || go.GetComponent<ScrollView>() != null) return false;
+        var ui = go.GetComponent<UIRect>();
+        var ls = go.Transform.LocalScale;
+        return ls.X == 1f && ls.Y == 1f
+            && (ui == null || (ui.AnchorMin == Vector2.Zero && ui.AnchorMax == Vector2.One && ui.SizeDelta == Vector2.Zero && ui.AnchoredPosition == Vector2.Zero));
+    }
+
+    // The part of an object directly below a HUD (or a see-through group of it): the one of its anchors, or a new one.
     private int PartOf(GameObject hud, GameObject child)
     {
         var ui = child.GetComponent<UIRect>();
@@ -48,7 +64,15 @@ public sealed partial class UISystem
                 if (ReferenceEquals(m.Hud, hud) && m.AnchorMin == min && m.AnchorMax == max) part = m.Part;
             }
         }
-        if (part < 0) part = _partCount++;
+        if (part < 0)
+        {
+            part = _partCount++;
+            // Anchored off the nine usual points (corners, edge middles, centre): it follows something over the
+            // world, so it passes over the HUD's parts and holds none of them back.
+            bool floats = min == max && (!IsUsualAnchor(min.X) || !IsUsualAnchor(min.Y));
+            if (part < _partFloats.Count) _partFloats[part] = floats;
+            else _partFloats.Add(floats);
+        }
         _partMembers.Add((child, hud, min, max, part));
         return part;
     }
@@ -60,6 +84,18 @@ public sealed partial class UISystem
         {
             float f = _userScale;
             for (int i = 0; i < _partCount; i++) f = MathF.Min(f, PartFactor(i));
+            return f;
+        }
+    }
+
+    /// <summary>The largest factor a HUD part is drawn at, as of the last <see cref="Layout"/> (the player's scale without a HUD).</summary>
+    public float LargestHudFactor
+    {
+        get
+        {
+            if (_partCount == 0) return _userScale;
+            float f = 0f;
+            for (int i = 0; i < _partCount; i++) f = MathF.Max(f, PartFactor(i));
             return f;
         }
     }
@@ -87,19 +123,16 @@ public sealed partial class UISystem
         _partFactors.Clear();
         _edgeCaps.Clear();
         _frozen.Clear();
-        _boxBase.Clear();
-        _boxTop.Clear();
         for (int p = 0; p < parts; p++)
         {
             _partFactors.Add(1f);
             _edgeCaps.Add(top);
             _frozen.Add(false);
-            _boxBase.Add(default);
-            _boxTop.Add(default);
         }
         if (_baseRects.Count != _nodes.Count) return; // the tree changed between the passes: all at 1
         var screen = new ScreenRect(0f, 0f, _screen.X, _screen.Y);
         _controls.Clear();
+        _outlines.Clear();
         _reachable.Clear();
         for (int i = 0; i < _nodes.Count; i++)
         {
@@ -108,6 +141,7 @@ public sealed partial class UISystem
             bool pressable = IsPressable(n);
             if (pressable) _controls.Add(i);
             int part = _nodePart[i];
+            if (part < 0 && n.Graphic != null && n.Object.GetComponent<HudKeepOut>() != null) _outlines.Add(i);
             if (part < 0 || n.Clipped || (n.Graphic == null && !pressable)) continue;
             var a = _baseRects[i];
             if (a.Width <= 0f || a.Height <= 0f || !Inside(a, screen)) continue;
@@ -115,8 +149,7 @@ public sealed partial class UISystem
             float t = MathF.Min(MathF.Min(Until(a.Left, b.Left), Until(a.Top, b.Top)),
                 MathF.Min(Until(screen.Right - a.Right, screen.Right - b.Right), Until(screen.Bottom - a.Bottom, screen.Bottom - b.Bottom)));
             _edgeCaps[part] = MathF.Min(_edgeCaps[part], 1f + t * (top - 1f));
-            _boxBase[part] = Union(_boxBase[part], a);
-            _boxTop[part] = Union(_boxTop[part], b);
+            if (n.Graphic != null && !_nodeFramed[i] && !_partFloats[part]) _outlines.Add(i);
         }
 
         float level = 1f;
@@ -155,21 +188,26 @@ public sealed partial class UISystem
                 if (!Grows(pi) && !Grows(pj)) continue;
                 if (Overlap(_baseRects[i], _baseRects[j])) continue;
                 float at = MeetLevel(level, _baseRects[i], _nodes[i].Rect, pi, _baseRects[j], _nodes[j].Rect, pj);
-                if (at > first + 1e-4f || Nested(_nodes[i].Object, _nodes[j].Object) || !Reachable(i) || !Reachable(j)) continue;
+                if (at > first + 1e-4f || Nested(_nodes[i].Object, _nodes[j].Object)) continue;
+                // Two of the HUD's controls always count, so a modal over the HUD leaves it as it was; another
+                // screen's control only where the pointer can reach both.
+                if ((pi < 0 || pj < 0) && (!Reachable(i) || !Reachable(j))) continue;
                 first = MathF.Min(first, at);
                 if (freeze) froze |= Freeze(pi) | Freeze(pj);
             }
         }
-        for (int p = 0; p < _partCount; p++)
+        for (int x = 0; x < _outlines.Count; x++)
         {
-            if (_boxBase[p].Width <= 0f) continue;
-            for (int q = p + 1; q < _partCount; q++)
+            int i = _outlines[x];
+            for (int y = x + 1; y < _outlines.Count; y++)
             {
-                if (_boxBase[q].Width <= 0f || (!Grows(p) && !Grows(q)) || Overlap(_boxBase[p], _boxBase[q])) continue;
-                float at = MeetLevel(level, _boxBase[p], _boxTop[p], p, _boxBase[q], _boxTop[q], q);
+                int j = _outlines[y];
+                int pi = _nodePart[i], pj = _nodePart[j];
+                if (pi == pj || (!Grows(pi) && !Grows(pj)) || Overlap(_baseRects[i], _baseRects[j])) continue;
+                float at = MeetLevel(level, _baseRects[i], _nodes[i].Rect, pi, _baseRects[j], _nodes[j].Rect, pj);
                 if (at > first + 1e-4f) continue;
                 first = MathF.Min(first, at);
-                if (freeze) froze |= Freeze(p) | Freeze(q);
+                if (freeze) froze |= Freeze(pi) | Freeze(pj);
             }
         }
         return freeze ? (froze ? 1f : 0f) : first;
@@ -236,13 +274,6 @@ public sealed partial class UISystem
 
     private static bool Overlap(ScreenRect a, ScreenRect b) =>
         a.Left < b.Right - Slack && b.Left < a.Right - Slack && a.Top < b.Bottom - Slack && b.Top < a.Bottom - Slack;
-
-    private static ScreenRect Union(ScreenRect a, ScreenRect b)
-    {
-        if (a.Width <= 0f) return b;
-        float l = MathF.Min(a.Left, b.Left), t = MathF.Min(a.Top, b.Top);
-        return new ScreenRect(l, t, MathF.Max(a.Right, b.Right) - l, MathF.Max(a.Bottom, b.Bottom) - t);
-    }
 
     private static bool Nested(GameObject a, GameObject b) => a.Transform.IsChildOf(b.Transform) || b.Transform.IsChildOf(a.Transform);
 

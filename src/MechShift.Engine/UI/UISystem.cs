@@ -152,6 +152,7 @@ public sealed partial class UISystem : IWorldSystem
     {
         _nodes.Clear();
         _nodePart.Clear();
+        _nodeFramed.Clear();
         _partMembers.Clear();
         _partCount = 0;
         _bands = 0;
@@ -161,7 +162,7 @@ public sealed partial class UISystem : IWorldSystem
         {
             var c = _canvases[i];
             if (!c.IsActiveAndEnabled || !c.IsAlive) continue;
-            Visit(c.GameObject, c, screen, c.ScaleFactor(_screen), screen, false, 1f, true, -1);
+            Visit(c.GameObject, c, screen, c.ScaleFactor(_screen), screen, false, 1f, true, -1, null, false);
         }
         ScreenCovered = BandsCoverScreen();
     }
@@ -190,8 +191,10 @@ public sealed partial class UISystem : IWorldSystem
         return reach >= _screen.Y - 0.5f;
     }
 
-    // part: the HUD part the object belongs to, or −1 outside every HUD part.
-    private void Visit(GameObject go, Canvas canvas, ScreenRect rect, float scale, ScreenRect clip, bool clipped, float alpha, bool blocks, int part)
+    // part: the HUD part the object belongs to, or −1 outside every HUD part; hud: the HUD whose parts the object's
+    // children are, when it is a see-through group directly below that HUD; framed: drawn inside a graphic of its part.
+    private void Visit(GameObject go, Canvas canvas, ScreenRect rect, float scale, ScreenRect clip, bool clipped, float alpha, bool blocks,
+        int part, GameObject? hud, bool framed)
     {
         var group = go.GetComponent<CanvasGroup>();
         if (group != null)
@@ -203,6 +206,7 @@ public sealed partial class UISystem : IWorldSystem
         if (graphic != null && !graphic.Enabled) graphic = null;
         _nodes.Add(new UINode(go, graphic, canvas, rect, clip, clipped, alpha, scale, blocks, _colourSwaps.Length > 0 ? _colourSwaps : null));
         _nodePart.Add(part);
+        _nodeFramed.Add(framed);
         if (graphic is Image image && _bands < MaxBands) AddBand(image, clipped ? rect.Intersect(clip) : rect, alpha);
 
         var scroll = go.GetComponent<ScrollView>();
@@ -215,7 +219,7 @@ public sealed partial class UISystem : IWorldSystem
                 clipped = true;
             }
         }
-        bool hudRoot = part < 0 && go.GetComponent<HudScale>() != null;
+        var partsOf = part >= 0 ? null : hud ?? (go.GetComponent<HudScale>() != null ? go : null);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -223,13 +227,22 @@ public sealed partial class UISystem : IWorldSystem
             if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Canvas>() != null) continue;
             int childPart = part;
             float ratio = 1f;
-            if (hudRoot)
+            GameObject? childHud = null;
+            if (partsOf != null)
             {
-                childPart = PartOf(go, child);
-                ratio = PartFactor(childPart) / MenuFactor;
+                if (IsSeeThroughGroup(child))
+                {
+                    childHud = partsOf;
+                }
+                else
+                {
+                    childPart = PartOf(partsOf, child);
+                    ratio = PartFactor(childPart) / MenuFactor;
+                }
             }
             var r = UILayout.ChildRect(child, rect, scale, go, ratio, out float cs);
-            Visit(child, canvas, r, cs, clip, clipped, alpha, blocks, childPart);
+            bool childFramed = part >= 0 && (framed || graphic != null);
+            Visit(child, canvas, r, cs, clip, clipped, alpha, blocks, childPart, childHud, childFramed);
         }
     }
 
@@ -247,12 +260,17 @@ public sealed partial class UISystem : IWorldSystem
     /// <summary>The rectangle of a UI object on the current screen, and screen pixels per reference pixel there.</summary>
     public ScreenRect RectOf(GameObject go, out float scale) => UILayout.RectOf(go, _screen, out scale, out _);
 
-    /// <summary>Screen pixels per HUD pixel over the others' for an object directly below a HUD, as of the last layout (1 if not laid out yet).</summary>
-    internal float PartRatio(GameObject member)
+    /// <summary>For the top object of a HUD part as of the last layout: screen pixels per HUD pixel over the others'.</summary>
+    internal bool TryPartRatio(GameObject member, out float ratio)
     {
         for (int i = 0; i < _partMembers.Count; i++)
-            if (ReferenceEquals(_partMembers[i].Object, member)) return PartFactor(_partMembers[i].Part) / MenuFactor;
-        return 1f;
+        {
+            if (!ReferenceEquals(_partMembers[i].Object, member)) continue;
+            ratio = PartFactor(_partMembers[i].Part) / MenuFactor;
+            return true;
+        }
+        ratio = 1f;
+        return false;
     }
 
     // ---- hit testing ----

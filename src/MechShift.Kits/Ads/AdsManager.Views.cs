@@ -59,6 +59,8 @@ public sealed partial class AdsManager
         // Banners never take the pointer: a tap on them leads nowhere, and they must not steal the game's clicks.
         _bannerView = ServiceOverlay.Canvas(w, BannerObjectName, BannerSortOrder, Transform);
         var strip = ServiceOverlay.Panel(w, "BannerStrip", _bannerView.Transform, ServiceOverlay.PanelColor, blocksPointer: false);
+        // Shown over the levels' bottom edge: their HUD keeps clear of it at every UI scale.
+        strip.GameObject.AddComponent<HudKeepOut>();
         ServiceOverlay.Place(strip).Place(new(0.5f, 1f), new(0f, -8f), new(728f, 90f), new(0.5f, 1f));
         ServiceOverlay.Place(ServiceOverlay.Label(w, "BannerText", strip.Transform, "Sponsored", 28f)).Stretch();
         _bannerView.SetActive(false);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using MechShift.Content.Scenes.GamePlay;
 using MechShift.Content.Tables;
 using MechShift.Engine.UI;
+using MechShift.Game.Core.Settings;
 
 namespace MechShift.Content.Tests.Scenes;
 
@@ -52,5 +54,36 @@ public sealed class UiScaleLayoutTests
             }
         }
         Assert.True(faults.Count == 0, $"{screen}:\n{string.Join("\n", faults.Take(40))}");
+    }
+
+    [Fact]
+    public void At_200_the_level_hud_grows_stays_as_it_was_under_the_pause_menu_and_the_settings_line_tells_how_far()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Seconds(4f);
+        var ui = UISystem.Of(w.World);
+        GameSettings.instance!.Set(SettingKeys.UiScale, 200);
+        ui.Layout();
+        var playing = (ui.SmallestHudFactor, ui.LargestHudFactor);
+        Assert.InRange(playing.SmallestHudFactor, 1f, 2f);
+        Assert.True(playing.LargestHudFactor >= 1.4f, $"the HUD's largest part at {playing.LargestHudFactor:P0}");
+        var status = ui.RectOf(w.One("GeneralCanvas/StatusCard"), out _);
+        Assert.True(status.Width > 600f * 1.05f, $"the health card at {status}");
+
+        w.Click("GamePause");
+        w.Seconds(0.3f);
+        w.Click("OpenSettings");
+        w.Seconds(0.3f);
+        ui.Layout();
+        Assert.Equal(playing, (ui.SmallestHudFactor, ui.LargestHudFactor));
+        w.Frames(1);
+        var note = w.Only<UiScaleNote>().NoteText!.Value;
+        int low = (int)MathF.Round(playing.SmallestHudFactor * 100f), high = (int)MathF.Round(playing.LargestHudFactor * 100f);
+        Assert.Contains("menus stay at 100 %", note, StringComparison.Ordinal);
+        Assert.Contains($"at {low} to {high} %", note, StringComparison.Ordinal);
+
+        GameSettings.instance!.Set(SettingKeys.UiScale, 90);
+        w.Frames(1);
+        Assert.Equal("", w.Only<UiScaleNote>().NoteText!.Value);
     }
 }

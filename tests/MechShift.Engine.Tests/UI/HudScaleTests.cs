@@ -26,6 +26,8 @@ public sealed class HudScaleTests
     [InlineData(2f, "banner", 1.92f, 1.6f, 1f)] // a 1200 px centred banner would leave the screen: it alone stops at 1.6
     [InlineData(2f, "menu button", 1.2f, 1.2f, 1f)] // the left button would run into a menu's button at x = 600
     [InlineData(2f, "hidden menu button", 1.92f, 1.92f, 1f)]
+    [InlineData(2f, "kept-out panel", 1.2f, 1.2f, 1f)] // a banner the HUD keeps clear of, in the same place
+    [InlineData(2f, "panel", 1.92f, 1.92f, 1f)] // any other screen's picture may be grown over
     [InlineData(2f, "covered", 1.92f, 1.92f, 1f)] // a menu button under a modal's cover holds nothing back
     [InlineData(2f, "parked off screen", 1.92f, 1.92f, 1f)] // what is off the screen at 100 % holds nothing back
     public void Each_hud_part_grows_as_far_as_it_fits_and_the_menus_stop_at_100(float user, string extra, float hud, float smallest, float menu)
@@ -38,6 +40,12 @@ public sealed class HudScaleTests
             banner.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200f, 100f));
         }
         if (extra.EndsWith("menu button") || extra == "covered") UIBuild.Button(menuCanvas, "Other", 600, 100, 200, 80).GameObject.SetActive(extra != "hidden menu button");
+        if (extra.EndsWith("panel"))
+        {
+            var banner = UIBuild.Panel(menuCanvas, "Banner", 600, 100, 200, 80);
+            banner.RaycastTarget = false;
+            if (extra == "kept-out panel") banner.GameObject.AddComponent<HudKeepOut>();
+        }
         if (extra == "covered") UIBuild.Panel(UIBuild.Canvas("Modal", sortOrder: 2), "Cover", 0, 0, 1920, 1080);
         if (extra == "parked off screen") UIBuild.Panel(hudCanvas, "Parked", -900, 100, 400, 80);
         var menuBox = UIBuild.Box(menuCanvas, "Box", 800, 500, 200, 100);

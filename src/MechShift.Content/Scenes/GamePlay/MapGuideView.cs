@@ -31,8 +31,10 @@ public static class MapGuideView
         open.ShortcutAction = InputNames.Map;
         open.GetComponent<Image>()!.CornerRadius = 36f;
 
-        var legend = Panel(hud, "MapLegend", TopLeft, V(28f, 552f), V(300f, 100f), HudPalette.Panel, 18f, pivot: TopLeft);
+        // Beside the minimap, in the status card's width, so the left edge keeps room for the HUD to grow.
+        var legend = Panel(hud, "MapLegend", TopLeft, V(340f, 240f), V(180f, 100f), HudPalette.Panel, 18f, pivot: TopLeft);
         guide.legendPanel = legend.GetComponent<UIRect>();
+        guide.legendColumns = 1;
         guide.legendRows = Rows(legend.Transform, nameof(MapGuide.legendRows), 140f, 22f, 15f);
 
         guide.objectiveMarker = ObjectiveMarker(hud, guide);

@@ -67,6 +67,12 @@ public static class SettingsPanel
             controls.Add(BuildRow(screen.Pages[page]!.Transform, row, slots[page]++));
         }
         screen.Controls = [.. controls];
+        // Under the video page's last row (the custom cap's place, free unless CUSTOM is picked), right of the
+        // rectangle banner the pause menu shows in the bottom-left corner.
+        var video = screen.Pages[(int)SettingPage.Video]!.Transform;
+        var note = video.GameObject.AddComponent<UiScaleNote>();
+        note.NoteText = Label(video, nameof(UiScaleNote.NoteText), "", TopLeft, V(380f, RowTop + 8f * RowHeight), V(1480f, 50f), 26f, HudPalette.TextDim,
+            TextAlignment.Left, bold: false);
         var rebind = BuildRebind(t);
         Button(screen.Pages[(int)SettingPage.Controls]!.Transform, "OpenBindings", "KEYS AND BUTTONS  ▶", TopLeft, V(1400f, 170f), V(460f, 84f),
             ButtonStyle.Primary, Key.K, rebind.Open, 32f);
