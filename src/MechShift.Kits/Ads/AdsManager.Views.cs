@@ -28,6 +28,7 @@ public sealed partial class AdsManager
     private Button? _closeButton;
     private GameObject? _bannerView;
     private GameObject? _rectBannerView;
+    private GameObject? _bannerPlace;
 
     private void BuildViews()
     {
@@ -59,11 +60,16 @@ public sealed partial class AdsManager
         // Banners never take the pointer: a tap on them leads nowhere, and they must not steal the game's clicks.
         _bannerView = ServiceOverlay.Canvas(w, BannerObjectName, BannerSortOrder, Transform);
         var strip = ServiceOverlay.Panel(w, "BannerStrip", _bannerView.Transform, ServiceOverlay.PanelColor, blocksPointer: false);
-        // Shown over the levels' bottom edge: their HUD keeps clear of it at every UI scale.
-        strip.GameObject.AddComponent<HudKeepOut>();
         ServiceOverlay.Place(strip).Place(new(0.5f, 1f), new(0f, -8f), new(728f, 90f), new(0.5f, 1f));
         ServiceOverlay.Place(ServiceOverlay.Label(w, "BannerText", strip.Transform, "Sponsored", 28f)).Stretch();
         _bannerView.SetActive(false);
+
+        // The strip's place, kept clear by the levels' HUD at every UI scale whenever banners may show, so the
+        // HUD keeps its size as the strip comes and goes (the pause menu swaps it for the rectangle).
+        _bannerPlace = ServiceOverlay.Canvas(w, "BannerPlace", BannerSortOrder, Transform);
+        var place = ServiceOverlay.Panel(w, "BannerPlaceArea", _bannerPlace.Transform, ServiceOverlay.PanelColor.WithAlpha(0f), blocksPointer: false);
+        ServiceOverlay.Place(place).Place(new(0.5f, 1f), new(0f, -8f), new(728f, 90f), new(0.5f, 1f));
+        place.GameObject.AddComponent<HudKeepOut>();
 
         _rectBannerView = ServiceOverlay.Canvas(w, RectBannerObjectName, BannerSortOrder, Transform);
         var box = ServiceOverlay.Panel(w, "RectBannerBox", _rectBannerView.Transform, ServiceOverlay.PanelColor, blocksPointer: false);
@@ -100,5 +106,6 @@ public sealed partial class AdsManager
     {
         _bannerView?.SetActive(IsBannerShown);
         _rectBannerView?.SetActive(IsRectBannerShown);
+        _bannerPlace?.SetActive(_mode == AdsMode.Fill);
     }
 }
