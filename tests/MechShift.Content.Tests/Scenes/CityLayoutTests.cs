@@ -1,6 +1,7 @@
 using System.Numerics;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Engine.Physics;
+using MechShift.Engine.Rendering;
 using MechShift.Game.Gameplay;
 
 namespace MechShift.Content.Tests.Scenes;
@@ -34,6 +35,24 @@ public sealed class CityLayoutTests
         float roof = GroundBelow(CityPlan.BlockCenter(2, 2) + new Vector3(-13f, 0f, -13f));
         Assert.True(roof > 40f, $"the tower's roof is at {roof} m");
         Assert.InRange(GroundBelow(CityPlan.Junction(2, 2)), -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void Street_trees_stay_out_of_the_batches_and_grow_coarser_with_distance()
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        var trees = w.World.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Name.StartsWith("Tree", StringComparison.Ordinal)).ToList();
+        Assert.True(trees.Count > 100, $"{trees.Count} trees");
+        Assert.All(trees, t => Assert.True(t.Enabled && !t.Batchable, $"{t.GameObject.Name} was merged"));
+        // Full quality: 80-face crowns near, 20-face ones from 200 m, one crown from 250 m.
+        var quality = RenderQuality.Full;
+        Assert.All(trees, t =>
+        {
+            int near = t.MeshAt(20f, 3f, 1.15f, quality)!.TriangleCount;
+            int far = t.MeshAt(225f, 3f, 1.15f, quality)!.TriangleCount;
+            int distant = t.MeshAt(400f, 3f, 1.15f, quality)!.TriangleCount;
+            Assert.True(near >= far && far > distant, $"{t.Mesh!.Name}: {near} / {far} / {distant} triangles");
+        });
     }
 
     [Theory]

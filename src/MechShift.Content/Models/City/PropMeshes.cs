@@ -31,6 +31,22 @@ internal static class PropMeshes
         b.RemoveHiddenFaces(ground: 0f);
     }
 
+    /// <summary>The tree from far off (a dozen pixels tall): one 20-face crown over the cluster and a three-sided trunk.</summary>
+    public static void DistantTree(MeshBuilder b)
+    {
+        b.TaperedCylinder(0.24f, 0.16f, 2.6f, 3, new Vector3(0, 1.3f, 0), Palette.Trunk);
+        b.Sphere(2.0f, 0, new Vector3(0.05f, 3.7f, -0.05f), Palette.Leaf);
+        b.RemoveHiddenFaces(ground: 0f);
+    }
+
+    /// <summary>The pine from far off: one five-sided cone over its three tiers and a three-sided trunk.</summary>
+    public static void DistantPine(MeshBuilder b)
+    {
+        b.Cylinder(0.22f, 1.6f, 3, new Vector3(0, 0.8f, 0), Palette.Trunk);
+        b.Cone(1.8f, 5.1f, 5, new Vector3(0, 3.85f, 0), Palette.Pine);
+        b.RemoveHiddenFaces(ground: 0f);
+    }
+
     public static void PineTree(MeshBuilder b)
     {
         b.Cylinder(0.22f, 1.6f, 6, new Vector3(0, 0.8f, 0), Palette.Trunk);

@@ -26,6 +26,9 @@ internal sealed class CityBlock
 
     /// <summary>Distance (times the quality's LOD scale) from which the block's trees show their far models.</summary>
     public const float FarTreesFrom = 200f;
+
+    /// <summary>Distance (times the quality's LOD scale) from which a tree is a dozen pixels tall and shows one crown.</summary>
+    public const float DistantTreesFrom = 250f;
     private int _buildings;
 
     public CityBlock(Transform parent, int i, int j)
@@ -71,17 +74,17 @@ internal sealed class CityBlock
     /// <summary>A tree of the kit (round or pine, with our own sizes mixed in for variety), its trunk solid.</summary>
     public void Tree(Vector3 at, int variant, bool pine = false)
     {
-        var (near, far) = (variant % 3, pine) switch
+        var (near, far, distant) = (variant % 3, pine) switch
         {
-            (0, true) => (CityModels.Blueprint(CityPiece.PineTree).Root.Mesh!, null),
-            (0, false) => (CityModels.Blueprint(CityPiece.Tree).Root.Mesh!, CityProps.FarKitTree),
-            (_, true) => (CityProps.Pine(variant), null),
-            _ => (CityProps.RoundTree(variant), CityProps.FarRoundTree(variant)),
+            (0, true) => (CityModels.Blueprint(CityPiece.PineTree).Root.Mesh!, null, CityProps.DistantKitPine),
+            (0, false) => (CityModels.Blueprint(CityPiece.Tree).Root.Mesh!, CityProps.FarKitTree, CityProps.DistantKitTree),
+            (_, true) => (CityProps.Pine(variant), null, CityProps.DistantPine(variant)),
+            _ => (CityProps.RoundTree(variant), CityProps.FarRoundTree(variant), CityProps.DistantRoundTree(variant)),
         };
         // Trees stay out of the block's batches: the few tree models draw instanced, each culled and coarsened at its own distance.
         var tree = Prop(Root.Transform, $"Tree{_trees++}", near, at + new Vector3(0f, Top, 0f), variant * 47 % 360).GetComponent<MeshRenderer>()!;
         tree.Batchable = false;
-        if (far != null) tree.Lods = [new MeshLod(far, FarTreesFrom)];
+        tree.Lods = far != null ? [new MeshLod(far, FarTreesFrom), new MeshLod(distant, DistantTreesFrom)] : [new MeshLod(distant, DistantTreesFrom)];
         Solid(new Vector3(0.8f, 4f, 0.8f), at + new Vector3(0f, Top + 2f, 0f));
     }
 

@@ -17,6 +17,30 @@ public static class CityProps
     /// <summary>The kit's tree with 20-face crowns, for far away.</summary>
     public static Mesh FarKitTree => MeshCache.Get("city/tree/kit/far", b => PropMeshes.Tree(b, detail: 0));
 
+    /// <summary>The kit's tree from far off: one crown.</summary>
+    public static Mesh DistantKitTree => MeshCache.Get("city/tree/kit/distant", PropMeshes.DistantTree);
+
+    /// <summary>The kit's pine from far off: one cone.</summary>
+    public static Mesh DistantKitPine => MeshCache.Get("city/tree/kitpine/distant", PropMeshes.DistantPine);
+
+    /// <summary>A round tree from far off (a dozen pixels tall): one 20-face crown over both and a three-sided trunk.</summary>
+    public static Mesh DistantRoundTree(int variant) => MeshCache.Get($"city/tree/round/{variant % 3}/distant", b =>
+    {
+        float s = 1f + variant % 3 * 0.18f;
+        b.TaperedCylinder(0.35f * s, 0.25f * s, 3f * s, 3, new Vector3(0f, 1.5f * s, 0f), Palette.Trunk);
+        b.Sphere(2.5f * s, 0, new Vector3(0.2f * s, 4.7f * s, 0.1f * s), variant % 2 == 0 ? Palette.Leaf : Palette.LeafLight);
+        b.RemoveHiddenFaces(ground: 0f);
+    });
+
+    /// <summary>A pine from far off: one cone over its tiers.</summary>
+    public static Mesh DistantPine(int variant) => MeshCache.Get($"city/tree/pine/{variant % 2}/distant", b =>
+    {
+        float s = 1f + variant % 2 * 0.25f;
+        b.Cylinder(0.3f * s, 2f * s, 3, new Vector3(0f, 1f * s, 0f), Palette.Trunk);
+        b.Cone(2.4f * s, 6.3f * s, 5, new Vector3(0f, 4.75f * s, 0f), Palette.Pine);
+        b.RemoveHiddenFaces(ground: 0f);
+    });
+
     private static Mesh RoundTree(int variant, int detail) => MeshCache.Get($"city/tree/round/{variant % 3}{(detail == 1 ? "" : $"/detail{detail}")}", b =>
     {
         float s = 1f + variant % 3 * 0.18f;
