@@ -15,10 +15,14 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     private readonly float _fallback;
     private readonly bool _owned;
 
-    public FontAtlas(Font font, bool owned)
+    /// <param name="white">A white patch of the atlas's texture that shapes can be drawn with, so shapes and
+    /// text of this atlas share one texture and go to the driver as one draw; null for raylib's built-in font,
+    /// whose patch is raylib's own shapes texture already.</param>
+    public FontAtlas(Font font, bool owned, Rectangle? white)
     {
         Font = font;
         _owned = owned;
+        White = white;
         float baseSize = Math.Max(1, font.BaseSize);
         for (int i = 0; i < font.GlyphCount; i++)
         {
@@ -35,6 +39,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>Where in <see cref="Font"/>'s texture a white texel lies (the centre of a white patch, so filtering never reaches a glyph).</summary>
+    public Rectangle? White { get; }
     public int PixelSize => Font.BaseSize;
 
     public float Advance(int codepoint) =>

@@ -70,9 +70,14 @@ internal sealed class FontSet : IDisposable
         return _atlases[slot] ??= Upload(_rasters[slot].Value);
     }
 
-    private FontAtlas BuiltIn => _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false);
+    private FontAtlas BuiltIn => _builtIn ??= new FontAtlas(Raylib.GetFontDefault(), owned: false, white: null);
 
-    private FontAtlas Upload(GlyphRaster? raster) => raster == null ? BuiltIn : new FontAtlas(raster.Upload(), owned: true);
+    private FontAtlas Upload(GlyphRaster? raster)
+    {
+        if (raster == null) return BuiltIn;
+        var font = raster.Upload();
+        return new FontAtlas(font, owned: true, GlyphRaster.WhiteIn(font.Texture));
+    }
 
     private GlyphRaster? Rasterise(int slot)
     {

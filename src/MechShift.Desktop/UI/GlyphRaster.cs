@@ -54,9 +54,14 @@ internal sealed unsafe class GlyphRaster
                 Raylib.MemFree(recs);
                 return null;
             }
+            // A white 3×3 patch in the bottom-right corner (raylib's own builds put one there too) for drawing shapes.
+            Raylib.ImageDrawRectangle(ref atlas, atlas.Width - 3, atlas.Height - 3, 3, 3, Color.White);
             return new GlyphRaster(glyphs, recs, atlas, codepoints.Length, size);
         }
     }
+
+    /// <summary>The centre of the white patch each atlas has in its bottom-right corner.</summary>
+    public static Rectangle WhiteIn(Texture2D texture) => new(texture.Width - 2, texture.Height - 2, 1, 1);
 
     /// <summary>The atlas as a texture (window thread); the font returned owns the glyph tables.</summary>
     public Font Upload()

@@ -13,6 +13,7 @@ public sealed unsafe partial class UiRenderer
     {
         if (chars.Length == 0) return;
         var atlas = _fonts.Get(px, false, out _);
+        ShapesWith(atlas);
         Span<int> cps = stackalloc int[Math.Min(chars.Length, 256)];
         for (int i = 0; i < cps.Length; i++) cps[i] = chars[i];
         fixed (int* p = cps)

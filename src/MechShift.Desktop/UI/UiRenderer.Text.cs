@@ -25,6 +25,7 @@ public sealed unsafe partial class UiRenderer
             px = natural;
             layout = Lay(value, text, px, r, out atlas, out spacing, out total);
         }
+        ShapesWith(atlas);
         var lines = layout.Lines;
         float lineHeight = px * Theme.LineHeight;
         float y = Vertical(text.Alignment) switch

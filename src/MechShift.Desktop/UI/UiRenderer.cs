@@ -12,6 +12,8 @@ namespace MechShift.Desktop.UI;
 /// Draws the engine's laid-out UI (<see cref="UISystem.Nodes"/>, in order) over the 3D view: images as
 /// flat or rounded rectangles with partial fills, texts from <see cref="FontSet"/> atlases, clipping of
 /// scroll views by scissor, and the theme's shadows, bevels, focus ring and shortcut caps around controls.
+/// Shapes are drawn with a white patch of the font atlas last used, so a run of panels and labels stays one draw
+/// of raylib's batch (a software renderer pays for every draw; a texture change starts a new one).
 /// Hit testing stays the engine's; this only draws. Allocation-free per frame once the texts are cached.
 /// Main thread only.
 /// </summary>
@@ -21,9 +23,18 @@ public sealed unsafe partial class UiRenderer : IDisposable
     private readonly TextCache _texts = new();
     private bool _scissorOn;
     private ScreenRect _scissor;
+    private readonly Texture2D _defaultShapes;
+    private readonly Rectangle _defaultShapesRect;
+    private uint _shapesTexture;
 
     /// <param name="fonts">Owned from here: disposed with the renderer.</param>
-    internal UiRenderer(FontSet fonts) => _fonts = fonts;
+    internal UiRenderer(FontSet fonts)
+    {
+        _fonts = fonts;
+        _defaultShapes = Raylib.GetShapesTexture();
+        _defaultShapesRect = Raylib.GetShapesTextureRectangle();
+        _shapesTexture = _defaultShapes.Id;
+    }
 
     public UiTheme Theme { get; set; } = UiTheme.Default;
 
@@ -197,6 +208,7 @@ public sealed unsafe partial class UiRenderer : IDisposable
         if (label.Length == 0) return;
         float px = Theme.FontPixels(Theme.ShortcutFontSize, n.Scale);
         var atlas = _fonts.Get(px, true, out _);
+        ShapesWith(atlas);
         float spacing = px * Theme.LetterSpacing;
         var layout = _texts.Get(label, atlas, px, spacing, 0f);
         float h = px * 1.45f, w = MathF.Max(h, layout.Width + px * 0.9f);
@@ -223,7 +235,30 @@ public sealed unsafe partial class UiRenderer : IDisposable
         Raylib.DrawRectanglePro(rec, new Vector2(r.Width * 0.5f, r.Height * 0.5f), degrees, color);
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius * 0.5f), 4, 16);
+    /// <summary>
+    /// Segments per rounded corner: as few as keep the arc within 0.3 px of a true circle (6 at 32 px). A software
+    /// renderer pays for every vertex of the UI as it does for the world's.
+    /// </summary>
+    internal static int Segments(float radius)
+    {
+        if (radius <= 1f) return 4;
+        float step = 2f * MathF.Acos(1f - MathF.Min(0.3f / radius, 1f));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / step), 4, 16);
+    }
 
-    public void Dispose() => _fonts.Dispose();
+    /// <summary>Shapes from here on are drawn with <paramref name="atlas"/>'s texture (its white patch).</summary>
+    private void ShapesWith(FontAtlas atlas)
+    {
+        var texture = atlas.White is null ? _defaultShapes : atlas.Font.Texture;
+        if (texture.Id == _shapesTexture) return;
+        Raylib.SetShapesTexture(texture, atlas.White ?? _defaultShapesRect);
+        _shapesTexture = texture.Id;
+    }
+
+    public void Dispose()
+    {
+        // The atlases go with the fonts: raylib must not be left drawing shapes from a freed texture.
+        Raylib.SetShapesTexture(_defaultShapes, _defaultShapesRect);
+        _fonts.Dispose();
+    }
 }
