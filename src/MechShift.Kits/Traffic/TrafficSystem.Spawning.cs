@@ -139,17 +139,58 @@ public sealed partial class TrafficSystem
             _made--;
         }
         if (_made >= MaxCars || CarTemplates.Length == 0) return null;
-        var template = CarTemplates[World.Random.Range(0, CarTemplates.Length)];
+        int body = World.Random.Range(0, CarTemplates.Length);
+        var template = CarTemplates[body];
         if (template == null) return null;
-        var go = World.Instantiate(template, point.Position, Quaternion.Identity, VehicleHolder!.Transform);
+        var made = TakeSpare(body) ?? Make(template, point.Position);
+        _made++;
+        return made;
+    }
+
+    private TrafficCar Make(ObjectTemplate template, Vector3 position)
+    {
+        var go = World.Instantiate(template, position, Quaternion.Identity, VehicleHolder!.Transform);
         var made = go.GetComponent<TrafficCar>() ?? go.AddComponent<TrafficCar>();
         made.System = this;
         made.State = TrafficCarState.Parked;
         made.MeasureIfUnset();
         made.FindWheels();
         made.Settle();
-        _made++;
         return made;
+    }
+
+    /// <summary>The cars <see cref="MakeCarsAtStart"/> asks for, the bodies in turn, hidden as recycled cars are.</summary>
+    private void MakeSpares()
+    {
+        if (_spares.Length != 0 || CarTemplates.Length == 0 || VehicleHolder == null || !VehicleHolder.IsAlive) return;
+        _spares = new List<TrafficCar>[CarTemplates.Length];
+        for (int i = 0; i < _spares.Length; i++) _spares[i] = new List<TrafficCar>();
+        var at = VehicleHolder.Transform.Position;
+        for (int i = 0, body = 0; i < MaxCars; i++, body = (body + 1) % CarTemplates.Length)
+        {
+            if (CarTemplates[body] is not { } template) continue;
+            var car = Make(template, at);
+            car.GameObject.SetActive(false);
+            _spares[body].Add(car);
+            _sparesLeft++;
+        }
+    }
+
+    /// <summary>A spare of body <paramref name="body"/>, else of any other; null when none is left.</summary>
+    private TrafficCar? TakeSpare(int body)
+    {
+        for (int k = 0; k < _spares.Length && _sparesLeft > 0; k++)
+        {
+            var list = _spares[(body + k) % _spares.Length];
+            while (list.Count > 0)
+            {
+                var car = list[^1];
+                list.RemoveAt(list.Count - 1);
+                _sparesLeft--;
+                if (car.IsAlive) return car;
+            }
+        }
+        return null;
     }
 
     private void Place(TrafficCar car, LanePoint point)

@@ -7,7 +7,8 @@ namespace MechShift.Kits.Traffic;
 /// in a ring <see cref="SpawnMinDistance"/>–<see cref="SpawnMaxDistance"/> metres around <see cref="Player"/>
 /// (placed out of the main camera's view unless far away), drives them, and recycles those left behind
 /// (beyond <see cref="DespawnDistance"/> and unseen) and the wrecked ones. Cars are made from
-/// <see cref="CarTemplates"/> on demand, pooled, and all parented to <see cref="VehicleHolder"/>: deactivating
+/// <see cref="CarTemplates"/> on demand (or, with <see cref="MakeCarsAtStart"/>, all as the system starts), pooled,
+/// and all parented to <see cref="VehicleHolder"/>: deactivating
 /// the holder removes every car from view and stops all traffic work until it is active again.
 /// <para>
 /// Driving is kinematic along the lanes: the system writes each car's transform every frame, and a rigid body on
@@ -25,6 +26,8 @@ public sealed partial class TrafficSystem : Behaviour
     private JunctionGate[] _gates = [];
     private readonly List<TrafficCar> _active = new();
     private readonly List<TrafficCar> _pool = new();
+    private List<TrafficCar>[] _spares = [];
+    private int _sparesLeft;
     private int _made;
 
     // ---- set up by the scene ----
@@ -56,6 +59,13 @@ public sealed partial class TrafficSystem : Behaviour
 
     /// <summary>Cars kept on the road around the player (the density); also the most ever made.</summary>
     public int MaxCars { get; set; } = 40;
+
+    /// <summary>
+    /// Makes <see cref="MaxCars"/> cars (parked, hidden) when the system starts, so placing one later costs no
+    /// allocation in the middle of play. Placement still draws its body at random as it would make one, and takes
+    /// a spare of that body (of another once that body's run out), so the random stream is the same either way.
+    /// </summary>
+    public bool MakeCarsAtStart { get; set; }
 
     public float SpawnMinDistance { get; set; } = 60f;
     public float SpawnMaxDistance { get; set; } = 170f;
@@ -141,8 +151,11 @@ public sealed partial class TrafficSystem : Behaviour
     /// <summary>Cars on the road (driving or wrecked), in no particular order.</summary>
     public IReadOnlyList<TrafficCar> ActiveCars => _active;
 
-    /// <summary>Cars made so far (on the road and parked).</summary>
+    /// <summary>Cars put into play so far (on the road and parked; spares made at the start count once placed).</summary>
     public int CarsMade => _made;
+
+    /// <summary>Cars made at the start that have not been placed yet.</summary>
+    public int SpareCars => _sparesLeft;
 
     public event Action<TrafficCar>? CarSpawned;
     public event Action<TrafficCar>? CarWrecked;
@@ -155,6 +168,11 @@ public sealed partial class TrafficSystem : Behaviour
             VehicleHolder = new GameObject(World, "VehicleHolder");
             VehicleHolder.Transform.SetParent(Transform, false);
         }
+    }
+
+    protected override void Start()
+    {
+        if (MakeCarsAtStart) MakeSpares();
     }
 
     protected override void Update()

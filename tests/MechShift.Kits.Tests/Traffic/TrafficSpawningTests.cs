@@ -118,4 +118,43 @@ public class TrafficSpawningTests
         s.Frames(2);
         Assert.True(events > 0, "traffic resumes with the holder");
     }
+
+    [Fact]
+    public void Cars_made_at_the_start_are_placed_as_made_ones_would_be_and_no_car_is_made_in_play()
+    {
+        (List<(string Body, Vector3 At)> Placed, TrafficScene Scene) Play(bool atStart)
+        {
+            var s = new TrafficScene(City(), maxCars: 12, playerAt: new Vector3(-200f, 0f, -200f));
+            s.System.CarTemplates = [Body("Sedan"), Body("Van"), Body("Truck")];
+            s.System.MakeCarsAtStart = atStart;
+            var placed = new List<(string, Vector3)>();
+            s.System.CarSpawned += c => placed.Add((c.GameObject.Name, c.Transform.Position));
+            s.Frames(1);
+            if (atStart)
+            {
+                Assert.Equal(12, s.System.SpareCars + s.System.ActiveCars.Count);
+                Assert.Equal(12, s.System.VehicleHolder!.Transform.ChildCount);
+            }
+            s.Seconds(2.0);
+            return (placed, s);
+        }
+        var (onDemand, a) = Play(atStart: false);
+        var (spares, b) = Play(atStart: true);
+        using (a)
+        using (b)
+        {
+            // The same random draws: the same places; a body drawn once its spares are gone is stood in for by another.
+            Assert.Equal(12, onDemand.Count);
+            Assert.Equal(onDemand.Select(p => p.At), spares.Select(p => p.At));
+            Assert.Equal(onDemand[0].Body, spares[0].Body);
+            Assert.All(spares.GroupBy(p => p.Body), g => Assert.Equal(4, g.Count()));
+            Assert.Equal(0, b.System.SpareCars);
+            Assert.Equal(12, b.System.CarsMade);
+            Assert.Equal(12, b.System.VehicleHolder!.Transform.ChildCount);
+            Assert.All(b.System.ActiveCars, c => Assert.True(c.GameObject.ActiveSelf && c.State == TrafficCarState.Driving));
+        }
+    }
+
+    private static ObjectTemplate Body(string name) => new(name, car => car.AddComponent<MeshRenderer>().Mesh = new Mesh(name,
+        [new Vector3(-0.9f, 0f, -2.2f), new Vector3(0.9f, 0f, -2.2f), new Vector3(0f, 1.4f, 2.2f)], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [0, 1, 2]));
 }

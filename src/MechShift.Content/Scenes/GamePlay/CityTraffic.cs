@@ -34,6 +34,8 @@ public static class CityTraffic
         traffic.VehicleHolder = holder;
         traffic.Network = Network;
         traffic.MaxCars = 36;
+        // Made while the level loads: a car made in play allocates ~100 KB in one frame.
+        traffic.MakeCarsAtStart = true;
         traffic.CarTemplates = Enumerable.Range(0, TrafficCarModels.Count).Select(CarTemplate).ToArray();
         traffic.Player = follow;
         return traffic;

@@ -25,6 +25,8 @@ public static class HighwayTraffic
         traffic.Network = CityTraffic.Network;
         traffic.SpawnLanes = LaneKind.Highway;
         traffic.MaxCars = MaxVehicles;
+        // Made while the level loads: a car made in play allocates ~100 KB in one frame.
+        traffic.MakeCarsAtStart = true;
         traffic.SpawnMinDistance = 50f;
         traffic.Player = city?.Player;
         var templates = new List<ObjectTemplate>();
