@@ -49,6 +49,14 @@ public sealed partial class UISystem
             && (ui == null || (ui.AnchorMin == Vector2.Zero && ui.AnchorMax == Vector2.One && ui.SizeDelta == Vector2.Zero && ui.AnchoredPosition == Vector2.Zero));
     }
 
+    // A graphic stretched over the whole HUD (a modal's dimmer): it and what is on it are a screen laid out to fit,
+    // drawn at the menus' size.
+    private static bool IsCover(GameObject go)
+    {
+        var ui = go.GetComponent<UIRect>();
+        return go.GetComponent<Graphic>() != null && (ui == null || (ui.AnchorMin == Vector2.Zero && ui.AnchorMax == Vector2.One));
+    }
+
     // The part of an object directly below a HUD (or a see-through group of it): the one of its anchors, or a new one.
     private int PartOf(GameObject hud, GameObject child)
     {

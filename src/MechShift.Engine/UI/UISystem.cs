@@ -234,7 +234,7 @@ public sealed partial class UISystem : IWorldSystem
                 {
                     childHud = partsOf;
                 }
-                else
+                else if (!IsCover(child))
                 {
                     childPart = PartOf(partsOf, child);
                     ratio = PartFactor(childPart) / MenuFactor;

@@ -4,13 +4,15 @@ using MechShift.Content.Scenes.TankBattle;
 using MechShift.Game.Core;
 using MechShift.Game.Gameplay;
 using MechShift.Game.Menus;
+using MechShift.Game.Modes.Missions;
 
 namespace MechShift.Content.Tests.Scenes;
 
 /// <summary>
 /// The game's screens as a player reaches them, for the tests that walk every one. A screen is named
 /// "scene|clicks" (clicks from the scene's first screen, comma separated), "end|win" or "end|lose" (a level's end
-/// panels), "form|OPERATION" (a level's HUD in another form) or "mode|N" (a level of mode N).
+/// panels), "form|OPERATION" (a level's HUD in another form), "mode|N" (a level of mode N) or "mission|NAME" (a
+/// level's mission offered or under way, staged by the mission's own operations).
 /// </summary>
 internal static class GameScreens
 {
@@ -65,6 +67,7 @@ internal static class GameScreens
         foreach (var form in new[] { "TransformToCar", "TransformToBus", "TransformToJet", "TransformToHeli", "TransformToTank" }) data.Add($"form|{form}");
         data.Add($"mode|{(int)All_Modes.Jet_Mode}");
         data.Add($"mode|{(int)All_Modes.TransportMode}");
+        foreach (var mission in new[] { "zone offer", "zone run", "free-roam offer", "free-roam run" }) data.Add($"mission|{mission}");
         return data;
     }
 
@@ -88,6 +91,29 @@ internal static class GameScreens
                 var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
                 w.Seconds(4f);
                 typeof(GamePlayManager).GetMethod(arg)!.Invoke(w.Only<GamePlayManager>(), null);
+                w.Seconds(3f);
+                return w;
+            }
+            case "mission":
+            {
+                var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+                w.Seconds(4f);
+                if (arg.StartsWith("zone", StringComparison.Ordinal))
+                {
+                    var zone = w.Only<HeliMissionSetUp>();
+                    zone.OnActivatePanel();
+                    w.Seconds(2f);
+                    if (arg == "zone run") zone.StartMission();
+                    Assert.True(w.IsShown(arg == "zone run" ? "CollectCountpanel" : "ActivatePanel"), arg);
+                }
+                else
+                {
+                    // A reward vehicle offers its run a few seconds after the player takes it.
+                    w.Only<GamePlayManager>().TransformToRewardedItem(0);
+                    w.Seconds(7f);
+                    if (arg == "free-roam run") w.Only<ShowroomManager>().StartMissionBtnClick();
+                    Assert.True(w.IsShown(arg == "free-roam run" ? "timerPanel" : "startMissionPopup"), arg);
+                }
                 w.Seconds(3f);
                 return w;
             }

@@ -60,6 +60,20 @@ public sealed class HudScaleTests
     }
 
     [Fact]
+    public void A_modal_on_a_hud_stays_at_the_menus_size()
+    {
+        using var t = new TestWorld();
+        var (ui, left, _, hud, _) = Build(t);
+        var cover = UIBuild.Panel(hud, "Cover", 0, 0, 0, 0).GetComponent<UIRect>()!.Stretch();
+        var card = UIBuild.Button(cover.GetComponent<Image>()!, "Ok", 800, 500, 300, 100);
+        ui.UserScale = 2f;
+        ui.Layout();
+
+        Assert.Equal(new ScreenRect(800f, 500f, 300f, 100f), ui.RectOf(card.GameObject, out _));
+        Assert.Equal(1.92f, ui.RectOf(left.GameObject, out _).Width / 400f, 3);
+    }
+
+    [Fact]
     public void A_part_stops_before_it_slides_over_another_part()
     {
         using var t = new TestWorld();

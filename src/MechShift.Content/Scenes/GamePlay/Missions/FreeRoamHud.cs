@@ -24,7 +24,10 @@ internal static class FreeRoamHud
 
     public static ShowroomManager Build(GamePlayManager level)
     {
-        var m = Canvas(nameof(ShowroomManager), ZoneMissionHud.SortOrder).AddComponent<ShowroomManager>();
+        var canvas = Canvas(nameof(ShowroomManager), ZoneMissionHud.SortOrder);
+        // The run's counters, buttons and notices grow with the player's UI scale; the offer and reward cards are modals.
+        canvas.AddComponent<HudScale>();
+        var m = canvas.AddComponent<ShowroomManager>();
         var t = m.Transform;
 
         var offer = Modal(t, nameof(ShowroomManager.startMissionPopup), "FREE-ROAM MISSION", HudPalette.Gold, out var card);

@@ -20,7 +20,13 @@ internal static class ZoneMissionHud
     public const float CompleteSeconds = 4f;
 
     /// <summary>The mission's object: a canvas root named after the mission's type, holding its screens.</summary>
-    public static T Create<T>() where T : ZoneMission, new() => Canvas(typeof(T).Name, SortOrder).AddComponent<T>();
+    public static T Create<T>() where T : ZoneMission, new()
+    {
+        // The counter, the leave button and the notice grow with the player's UI scale; the offer card is a modal.
+        var canvas = Canvas(typeof(T).Name, SortOrder);
+        canvas.AddComponent<HudScale>();
+        return canvas.AddComponent<T>();
+    }
 
     public static void Build(ZoneMission mission, string title, string description, string completeText, Engine.Rendering.Color colour)
     {
