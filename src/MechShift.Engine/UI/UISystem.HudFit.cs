@@ -31,6 +31,7 @@ public sealed partial class UISystem
     private readonly List<bool> _nodeFramed = new();
     private readonly List<bool> _partFloats = new();
     private readonly List<int> _outlines = new();
+    private readonly List<(int I, int J, bool Controls)> _pairs = new();
     private readonly List<int> _controls = new();
     private readonly List<sbyte> _reachable = new();
 
@@ -160,6 +161,7 @@ public sealed partial class UISystem
             if (n.Graphic != null && !_nodeFramed[i] && !_partFloats[part]) _outlines.Add(i);
         }
 
+        FindPairs();
         float level = 1f;
         for (int round = 0; round <= parts && level < top; round++)
         {
@@ -186,39 +188,53 @@ public sealed partial class UISystem
     {
         float first = limit;
         bool froze = false;
+        for (int k = 0; k < _pairs.Count; k++)
+        {
+            var (i, j, controls) = _pairs[k];
+            int pi = _nodePart[i], pj = _nodePart[j];
+            if (!Grows(pi) && !Grows(pj)) continue;
+            float at = MeetLevel(level, _baseRects[i], _nodes[i].Rect, pi, _baseRects[j], _nodes[j].Rect, pj);
+            if (at > first + 1e-4f) continue;
+            // Two of the HUD's controls always count, so a modal over the HUD leaves it as it was; another
+            // screen's control only where the pointer can reach both.
+            if (controls && (pi < 0 || pj < 0) && (!Reachable(i) || !Reachable(j))) continue;
+            first = MathF.Min(first, at);
+            if (freeze) froze |= Freeze(pi) | Freeze(pj);
+        }
+        return freeze ? (froze ? 1f : 0f) : first;
+    }
+
+    // The pairs that can meet at all: apart at 1, and their paths' bounds (a rect's path lies inside the box of
+    // its two ends) overlapping.
+    private void FindPairs()
+    {
+        _pairs.Clear();
         for (int x = 0; x < _controls.Count; x++)
         {
-            int i = _controls[x];
             for (int y = x + 1; y < _controls.Count; y++)
             {
-                int j = _controls[y];
-                int pi = _nodePart[i], pj = _nodePart[j];
-                if (!Grows(pi) && !Grows(pj)) continue;
-                if (Overlap(_baseRects[i], _baseRects[j])) continue;
-                float at = MeetLevel(level, _baseRects[i], _nodes[i].Rect, pi, _baseRects[j], _nodes[j].Rect, pj);
-                if (at > first + 1e-4f || Nested(_nodes[i].Object, _nodes[j].Object)) continue;
-                // Two of the HUD's controls always count, so a modal over the HUD leaves it as it was; another
-                // screen's control only where the pointer can reach both.
-                if ((pi < 0 || pj < 0) && (!Reachable(i) || !Reachable(j))) continue;
-                first = MathF.Min(first, at);
-                if (freeze) froze |= Freeze(pi) | Freeze(pj);
+                int i = _controls[x], j = _controls[y];
+                if (MayMeet(i, j) && !Nested(_nodes[i].Object, _nodes[j].Object)) _pairs.Add((i, j, true));
             }
         }
         for (int x = 0; x < _outlines.Count; x++)
         {
-            int i = _outlines[x];
             for (int y = x + 1; y < _outlines.Count; y++)
             {
-                int j = _outlines[y];
-                int pi = _nodePart[i], pj = _nodePart[j];
-                if (pi == pj || (!Grows(pi) && !Grows(pj)) || Overlap(_baseRects[i], _baseRects[j])) continue;
-                float at = MeetLevel(level, _baseRects[i], _nodes[i].Rect, pi, _baseRects[j], _nodes[j].Rect, pj);
-                if (at > first + 1e-4f) continue;
-                first = MathF.Min(first, at);
-                if (freeze) froze |= Freeze(pi) | Freeze(pj);
+                int i = _outlines[x], j = _outlines[y];
+                if (_nodePart[i] != _nodePart[j] && MayMeet(i, j)) _pairs.Add((i, j, false));
             }
         }
-        return freeze ? (froze ? 1f : 0f) : first;
+    }
+
+    private bool MayMeet(int i, int j) =>
+        (_nodePart[i] >= 0 || _nodePart[j] >= 0) && !Overlap(_baseRects[i], _baseRects[j])
+        && Overlap(Union(_baseRects[i], _nodes[i].Rect), Union(_baseRects[j], _nodes[j].Rect));
+
+    private static ScreenRect Union(ScreenRect a, ScreenRect b)
+    {
+        float l = MathF.Min(a.Left, b.Left), t = MathF.Min(a.Top, b.Top);
+        return new ScreenRect(l, t, MathF.Max(a.Right, b.Right) - l, MathF.Max(a.Bottom, b.Bottom) - t);
     }
 
     private bool Grows(int part) => part >= 0 && !_frozen[part];
