@@ -4,10 +4,10 @@ using MechShift.Engine.Core;
 namespace MechShift.Engine.UI;
 
 // How far each part of a HUD grows. A part is what sits directly below a HudScale (or a see-through group of it) at
-// one anchor (a corner's cluster: they scale about the same point, so they never run into each other), or one
-// object stretched over it; every rect in it is affine in
-// the part's factor (anchors are fixed points of the screen, offsets and sizes scale), so two layouts, every part
-// at 1 and every part at the player's scale, give each rect's path, and each condition is linear along it:
+// one anchor (a corner's cluster: it scales about that point, so its pieces never run into each other), or one
+// object stretched over it. Every rect in a part is affine in the part's factor (anchors are fixed points of the
+// screen, offsets and sizes scale), so two layouts, every part at 1 and every part at the player's scale, give each
+// rect's path, and each condition is linear along it:
 // - what a part shows, if inside the screen at 1, stays inside;
 // - two controls a pointer could press (one of them a part's), apart at 1, stay apart;
 // - what two parts show, apart at 1, stays apart (the health card does not slide over the minimap): each part's
