@@ -5,10 +5,11 @@ namespace MechShift.Engine.Rendering;
 
 /// <summary>
 /// Splits a mesh by the way its faces point: those facing exactly along one of the six axis directions (a city of
-/// boxes is mostly these) go to one piece per direction, the rest to one more. Every face of a direction's piece lies
-/// on or behind the plane through its outermost face: from an eye behind that plane it shows only back faces, so it
-/// need not be sent to the renderer at all (a software renderer shades every vertex it is sent, culled or not). Seen
-/// from outside a block, two or three of its four walls' directions face away. The split of a mesh is kept (a mesh's
+/// boxes is mostly these) go to one piece per direction (the upward ones by height too), the rest to one more. Every
+/// face of such a piece lies on or behind the plane through its outermost face: from an eye behind that plane it shows
+/// only back faces, so it need not be sent to the renderer at all (a software renderer shades every vertex it is sent,
+/// culled or not). Seen from outside a block, two or three of its four walls' directions face away, and from the street
+/// every roof above the eye. The split of a mesh is kept (a mesh's
 /// coarser models are taken to be the same at every call).
 /// </summary>
 public static class MeshFacings
@@ -20,13 +21,25 @@ public static class MeshFacings
     public const float Margin = 0.05f;
 
     private static readonly Vector3[] Axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
-    private static readonly string[] Names = ["East", "West", "Up", "Down", "South", "North"];
+
+    /// <summary>
+    /// The pieces a mesh is sorted into: one per direction, but the upward faces by height as well (ground, storeys, roofs
+    /// of towers), since an eye in the street sees no roof above it. The last is the rest.
+    /// </summary>
+    private static readonly (string Name, int Axis)[] Slots =
+        [("East", 0), ("West", 1), ("Up", 2), ("UpStoreys", 2), ("UpRoofs", 2), ("Down", 3), ("South", 4), ("North", 5), ("Rest", -1)];
+
+    private const int Rest = 8;
+
+    /// <summary>Heights (metres, the ground at 0) from which upward faces go to the storeys' and the roofs' bands.</summary>
+    private const float LowFrom = 4f, HighFrom = 12f;
 
     private static readonly ConditionalWeakTable<Mesh, Piece[]> Cache = new();
 
     /// <summary>
     /// One piece: its mesh, its coarser models split the same way, the plane it is seen only in front of (null: from
-    /// anywhere) and the way its faces point ("East" … "North", "Rest"; "" for a mesh left whole).
+    /// anywhere) and the way its faces point ("East", "West", "Up", "UpStoreys", "UpRoofs", "Down", "South", "North",
+    /// "Rest"; "" for a mesh left whole).
     /// </summary>
     public sealed record Piece(Mesh Mesh, MeshLod[] Lods, Plane? SeenFrom, string Facing);
 
@@ -40,51 +53,73 @@ public static class MeshFacings
         var levels = new Mesh[lods.Length + 1];
         levels[0] = mesh;
         for (int i = 0; i < lods.Length; i++) levels[i + 1] = lods[i].Mesh;
-        // Per level, per direction (6 = the rest): the triangles' first indices.
-        var buckets = new List<int>[levels.Length, 7];
-        var outermost = new float[6];
-        Array.Fill(outermost, float.MaxValue);
+        // Per level, per slot: the triangles' first indices.
+        var buckets = new List<int>[levels.Length, Slots.Length];
         for (int l = 0; l < levels.Length; l++)
         {
-            for (int k = 0; k < 7; k++) buckets[l, k] = new List<int>();
+            for (int k = 0; k < Slots.Length; k++) buckets[l, k] = new List<int>();
             var v = levels[l].Vertices;
             var ix = levels[l].Indices;
-            for (int t = 0; t + 2 < ix.Length; t += 3)
-            {
-                int k = Direction(v[ix[t]], v[ix[t + 1]], v[ix[t + 2]]);
-                buckets[l, k].Add(t);
-                if (k == 6) continue;
-                for (int c = 0; c < 3; c++) outermost[k] = MathF.Min(outermost[k], Vector3.Dot(Axes[k], v[ix[t + c]]));
-            }
+            for (int t = 0; t + 2 < ix.Length; t += 3) buckets[l, SlotOf(v[ix[t]], v[ix[t + 1]], v[ix[t + 2]])].Add(t);
         }
-        // Too small a direction goes back to the rest, at every level alike.
-        var own = new bool[6];
-        for (int k = 0; k < 6; k++)
+        // Too small a piece is not worth a draw: a band of upward faces joins the band below, anything else the rest,
+        // at every level alike.
+        var own = new bool[Slots.Length];
+        for (int k = Rest - 1; k >= 0; k--)
         {
             own[k] = buckets[0, k].Count >= MinTriangles;
             if (own[k]) continue;
-            for (int l = 0; l < levels.Length; l++) buckets[l, 6].AddRange(buckets[l, k]);
+            int into = k is 3 or 4 ? k - 1 : Rest;
+            for (int l = 0; l < levels.Length; l++)
+            {
+                buckets[l, into].AddRange(buckets[l, k]);
+                buckets[l, k].Clear();
+            }
         }
-        var pieces = own.Any(o => o) ? Pieces(mesh, lods, levels, buckets, own, outermost) : [new Piece(mesh, lods, null, "")];
+        var pieces = own[..Rest].Any(o => o) ? Pieces(mesh, lods, levels, buckets, own) : [new Piece(mesh, lods, null, "")];
         Cache.AddOrUpdate(mesh, pieces);
         return pieces;
     }
 
-    private static Piece[] Pieces(Mesh mesh, MeshLod[] lods, Mesh[] levels, List<int>[,] buckets, bool[] own, float[] outermost)
+    private static Piece[] Pieces(Mesh mesh, MeshLod[] lods, Mesh[] levels, List<int>[,] buckets, bool[] own)
     {
-        var list = new List<Piece>(7);
-        for (int k = 0; k < 7; k++)
+        var list = new List<Piece>(Slots.Length);
+        for (int k = 0; k < Slots.Length; k++)
         {
-            if (k < 6 && !own[k]) continue;
-            if (k == 6 && Enumerable.Range(0, levels.Length).All(l => buckets[l, 6].Count == 0)) continue;
-            string facing = k < 6 ? Names[k] : "Rest";
+            if (k < Rest && !own[k]) continue;
+            if (k == Rest && Enumerable.Range(0, levels.Length).All(l => buckets[l, Rest].Count == 0)) continue;
+            var (facing, axis) = Slots[k];
             var pieceLods = new MeshLod[lods.Length];
             for (int i = 0; i < lods.Length; i++) pieceLods[i] = new MeshLod(Part(levels[i + 1], buckets[i + 1, k], facing), lods[i].Distance);
-            // Seen only from in front of its outermost face's plane (by a margin): axis · eye > outermost − margin.
-            Plane? seen = k < 6 ? new Plane(Axes[k], Margin - outermost[k]) : null;
+            Plane? seen = null;
+            if (axis >= 0)
+            {
+                // Seen only from in front of its outermost face's plane (by a margin): axis · eye > outermost − margin.
+                float outermost = float.MaxValue;
+                for (int l = 0; l < levels.Length; l++)
+                {
+                    var v = levels[l].Vertices;
+                    var ix = levels[l].Indices;
+                    foreach (int t in buckets[l, k])
+                        for (int c = 0; c < 3; c++) outermost = MathF.Min(outermost, Vector3.Dot(Axes[axis], v[ix[t + c]]));
+                }
+                seen = new Plane(Axes[axis], Margin - outermost);
+            }
             list.Add(new Piece(Part(mesh, buckets[0, k], facing), pieceLods, seen, facing));
         }
         return list.ToArray();
+    }
+
+    /// <summary>The slot of a triangle: its exact axis direction (upward ones by height), or the rest.</summary>
+    private static int SlotOf(Vector3 a, Vector3 b, Vector3 c)
+    {
+        int axis = Direction(a, b, c);
+        return axis switch
+        {
+            6 => Rest,
+            2 => a.Y < LowFrom ? 2 : a.Y < HighFrom ? 3 : 4,
+            _ => axis < 2 ? axis : axis + 2,
+        };
     }
 
     /// <summary>Which of <see cref="Axes"/> the triangle faces exactly, or 6.</summary>

@@ -31,6 +31,7 @@ public sealed class MeshFacingsTests
         var pieces = MeshFacings.Split(mesh, []);
         Assert.Equal(mesh.TriangleCount, pieces.Sum(p => p.Mesh.TriangleCount));
         Assert.Contains(pieces, p => p.Facing == "Rest" && p.SeenFrom == null); // the ramp's slope and its thin faces
+        Assert.Contains(pieces, p => p.Facing == "UpRoofs"); // the roofs and the bands' tops high up: not seen from below
         using var t = new TestWorld();
         var renderers = pieces.Select(p => new GameObject("piece").AddComponent<MeshRenderer>()).ToArray();
         for (int i = 0; i < pieces.Length; i++) renderers[i].SeenFrom = pieces[i].SeenFrom;
