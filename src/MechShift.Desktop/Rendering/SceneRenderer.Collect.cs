@@ -24,8 +24,7 @@ public sealed partial class SceneRenderer
             // A batch's walls turned away from the eye: nothing to see, only (with shadows on) a shadow to cast.
             bool away = r.FacesAwayFrom(eye);
             if (away && !(shadows && r.CastShadows)) continue;
-            var world = r.Transform.LocalToWorld;
-            var bounds = r.Mesh.Bounds.Transformed(world);
+            var bounds = r.WorldBounds;
             float radius = bounds.Extents.Length();
             var mesh = r.MeshAt(Vector3.Distance(bounds.Center, eye), radius, viewHeightPerMetre, quality);
             if (mesh == null || mesh.Indices.Length == 0)
@@ -37,6 +36,7 @@ public sealed partial class SceneRenderer
             bool casts = shadows && r.CastShadows && !material.Transparent && sun.Intersects(bounds);
             if (!visible && !casts) continue;
 
+            var world = r.Transform.LocalToWorld;
             var gpu = _meshes.Get(mesh);
             var transform = RaylibMath.ToRaylib(world);
             bool mirrored = Determinant3(world) < 0f;

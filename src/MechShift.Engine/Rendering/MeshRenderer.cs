@@ -45,8 +45,29 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Not drawn beyond this distance from the eye, metres; 0 leaves it to the quality's draw distance.</summary>
     public float CullDistance { get; set; }
 
-    /// <summary>World-space box of the mesh, for culling.</summary>
-    public Bounds WorldBounds => Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    /// <summary>
+    /// World-space box of the mesh, for culling; kept until the transform, the mesh or its contents change (the
+    /// renderer reads it for every renderer every frame, and most never move).
+    /// </summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            if (mesh == null) return new Bounds(Transform.Position, default);
+            var t = Transform;
+            if (!ReferenceEquals(mesh, _boundsMesh) || t.Version != _boundsVersion || mesh.Version != _boundsMeshVersion)
+            {
+                _worldBounds = mesh.Bounds.Transformed(t.LocalToWorld);
+                (_boundsMesh, _boundsVersion, _boundsMeshVersion) = (mesh, t.Version, mesh.Version);
+            }
+            return _worldBounds;
+        }
+    }
+
+    private Bounds _worldBounds;
+    private Mesh? _boundsMesh;
+    private int _boundsVersion, _boundsMeshVersion;
 
     /// <summary>Whether any enabled camera could see it (an aspect of 16:9 is assumed headless).</summary>
     public bool IsVisible => Mesh != null && RenderRegistry.Of(World).IsVisibleToAnyCamera(WorldBounds, 16f / 9f);
@@ -65,7 +86,21 @@ public sealed class MeshRenderer : Behaviour
         if (quality.MinScreenSize > 0f && near > 0f && 2f * radius < quality.MinScreenSize * viewHeightPerMetre * near) return null;
         // The nearest point of the bounds decides, so a long or tall mesh keeps its detail where it comes close.
         var mesh = Step(Mesh, _lods ?? [], near, quality.LodDistanceScale);
-        return AutoLod ? Step(mesh, MeshLods.For(mesh), near, quality.LodDistanceScale) : mesh;
+        return AutoLod ? Step(mesh, AutoLodsOf(mesh), near, quality.LodDistanceScale) : mesh;
+    }
+
+    // The last mesh's sliver chain, so the shared table is looked up only when the level in force changes.
+    private Mesh? _autoFor;
+    private MeshLod[] _autoLods = [];
+
+    private MeshLod[] AutoLodsOf(Mesh mesh)
+    {
+        if (!ReferenceEquals(mesh, _autoFor))
+        {
+            _autoLods = MeshLods.For(mesh);
+            _autoFor = mesh;
+        }
+        return _autoLods;
     }
 
     private static Mesh Step(Mesh mesh, MeshLod[] lods, float near, float scale)
