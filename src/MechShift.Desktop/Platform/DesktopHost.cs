@@ -22,6 +22,9 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The exit code of a windowed run that could not get a window.</summary>
     public const int ExitNoDisplay = 3;
 
+    /// <summary>Vertices between mid-pass flushes on a software rasteriser (about a quarter of the city's play view).</summary>
+    public const int SoftwareFlushVertices = 20_000;
+
     private readonly DesktopHostOptions _options;
     private readonly RaylibInputBackend _input = new();
     private readonly RaylibAudioOutput _audio = new();
@@ -112,6 +115,7 @@ public sealed partial class DesktopHost : IDisposable
             world.App.GraphicsRenderer = GlDriver.RendererName();
             world.App.SoftwareRenderer = GlDriver.IsSoftware(world.App.GraphicsRenderer);
             world.Log.Info($"graphics renderer '{world.App.GraphicsRenderer}'{(world.App.SoftwareRenderer ? " (software)" : "")}");
+            if (world.App.SoftwareRenderer) host.Renderer.FlushEveryVertices = SoftwareFlushVertices;
             if (!host.Renderer.IsValid)
             {
                 host.Dispose();

@@ -4,8 +4,8 @@ namespace MechShift.Desktop.Platform;
 
 /// <summary>
 /// What raylib does not pass through from the OpenGL driver: its renderer's name (to tell a software rasteriser
-/// from a graphics card), switching multisampling of the window on and off while it runs, and its extensions and
-/// entry points (for the pipeline-statistics counters).
+/// from a graphics card), switching multisampling of the window on and off while it runs, flushing, and its
+/// extensions and entry points (for the pipeline-statistics counters).
 /// Needs the window's context current (after InitWindow, on its thread). Where the library or its entry points
 /// cannot be found, the name reads empty and switching does nothing.
 /// </summary>
@@ -19,6 +19,7 @@ internal static unsafe class GlDriver
     private static delegate* unmanaged<uint, byte*> _getString;
     private static delegate* unmanaged<uint, void> _enable;
     private static delegate* unmanaged<uint, void> _disable;
+    private static delegate* unmanaged<void> _flush;
     private static bool _loaded;
 
     // Renderer names of the software rasterisers a desktop may fall back to (Mesa's, and the Windows and
@@ -46,6 +47,13 @@ internal static unsafe class GlDriver
         Load();
         if (on && _enable != null) _enable(GlMultisample);
         else if (!on && _disable != null) _disable(GlMultisample);
+    }
+
+    /// <summary>Hands the commands issued so far to the driver to work on while more are issued (glFlush).</summary>
+    public static void Flush()
+    {
+        Load();
+        if (_flush != null) _flush();
     }
 
     private static nint _library;
@@ -85,5 +93,6 @@ internal static unsafe class GlDriver
         if (NativeLibrary.TryGetExport(lib, "glGetString", out var f)) _getString = (delegate* unmanaged<uint, byte*>)f;
         if (NativeLibrary.TryGetExport(lib, "glEnable", out f)) _enable = (delegate* unmanaged<uint, void>)f;
         if (NativeLibrary.TryGetExport(lib, "glDisable", out f)) _disable = (delegate* unmanaged<uint, void>)f;
+        if (NativeLibrary.TryGetExport(lib, "glFlush", out f)) _flush = (delegate* unmanaged<void>)f;
     }
 }

@@ -1,3 +1,4 @@
+using MechShift.Desktop.Platform;
 using Raylib_cs;
 
 namespace MechShift.Desktop.Rendering;
@@ -10,13 +11,16 @@ public sealed partial class SceneRenderer
 
     /// <summary>
     /// Draws a sorted list run by run (equal keys share mesh and, for lit lists, material): runs of at
-    /// least <see cref="InstancingThreshold"/> in instanced calls, shorter ones per item.
+    /// least <see cref="InstancingThreshold"/> in instanced calls, shorter ones per item. With
+    /// <see cref="FlushEveryVertices"/> set, the driver is handed the draws so far each time that many vertices
+    /// have been issued.
     /// </summary>
     private void DrawGroups(DrawList list, bool lit)
     {
         var items = list.Items;
         var keys = list.Keys;
         int count = list.Count;
+        long issued = 0;
         int i = 0;
         while (i < count)
         {
@@ -49,6 +53,15 @@ public sealed partial class SceneRenderer
             }
             if (first.Mirrored) Rlgl.SetCullFace(CullBack);
             i = j;
+            if (FlushEveryVertices > 0)
+            {
+                for (int p = 0; p < parts.Length; p++) issued += (long)parts[p].VertexCount * n;
+                if (issued >= FlushEveryVertices)
+                {
+                    issued = 0;
+                    GlDriver.Flush();
+                }
+            }
         }
     }
 

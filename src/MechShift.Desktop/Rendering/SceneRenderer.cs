@@ -81,6 +81,13 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Groups of at least this many copies of one mesh and material draw in one instanced call; int.MaxValue turns instancing off.</summary>
     public int InstancingThreshold { get; set; } = DefaultInstancingThreshold;
 
+    /// <summary>
+    /// Vertices issued between flushes of a pass (0: never flushed mid-pass). A software rasteriser only starts
+    /// its threads on a flush and otherwise waits for the end of the frame, so handing it the first part of the
+    /// pass while the rest is issued lets them work side by side; a graphics card's driver needs no such help.
+    /// </summary>
+    public int FlushEveryVertices { get; set; }
+
     public RenderStats Stats => _stats;
 
     /// <summary>When set, the next drawn frame is copied into it (for the bench's bare loop), then it is cleared.</summary>
