@@ -63,7 +63,8 @@ public partial class MapGuide
         if (marker.ActiveSelf != shown) marker.SetActive(shown);
         if (!shown) return;
         var point = target!.Position + Vector3.UnitY * objectiveHeight;
-        var screen = UISystem.Of(World).ScreenSize;
+        var ui = UISystem.Of(World);
+        var screen = ui.ScreenSize;
         float aspect = screen.Y > 0f ? screen.X / screen.Y : 16f / 9f;
         bool inFront = cam!.WorldToViewport(point, aspect, out var at);
         if (!inFront)
@@ -72,11 +73,11 @@ public partial class MapGuide
             cam.WorldToViewport(cam.Transform.Position * 2f - point, aspect, out at);
             at = new Vector2(1f, 1f) - at;
         }
-        at = HoldOnScreen(at, !inFront);
         var rect = marker.GetComponent<UIRect>();
         if (rect != null)
         {
-            rect.AnchorMin = rect.AnchorMax = at;
+            var size = ui.RectOf(marker, out _).Size;
+            rect.AnchorMin = rect.AnchorMax = PlaceClear(ui, marker, at * screen, size, !inFront) / screen;
             rect.AnchoredPosition = Vector2.Zero;
         }
         int metres = (int)MathF.Round(Vector3.Distance(player!.Position, target.Position));
@@ -92,16 +93,42 @@ public partial class MapGuide
         }
     }
 
-    /// <summary>A screen point (viewport shares) kept inside the edge box, moved along the line from the box's centre.</summary>
-    private Vector2 HoldOnScreen(Vector2 at, bool forceEdge)
+    // Screen pixels: the marker's centre over the point, else held at the screen's edge towards it; then drawn back
+    // along the line from the screen's centre until it is clear of the HUD as laid out (the same way, only nearer).
+    // Where the HUD fills that line, it slides round the edge on the target's side to the nearest line that is free.
+    private Vector2 PlaceClear(UISystem ui, GameObject marker, Vector2 point, Vector2 size, bool forceEdge)
     {
-        var c = new Vector2((edgeLeft + edgeRight) * 0.5f, (edgeTop + edgeBottom) * 0.5f);
-        var half = new Vector2((edgeRight - edgeLeft) * 0.5f, (edgeBottom - edgeTop) * 0.5f);
-        var d = at - c;
-        float over = MathF.Max(MathF.Abs(d.X) / half.X, MathF.Abs(d.Y) / half.Y);
-        if (forceEdge || over > 1f) d /= MathF.Max(over, 1e-6f);
-        if (!float.IsFinite(d.X) || !float.IsFinite(d.Y)) d = new Vector2(0f, half.Y);
-        return c + d;
+        var c = ui.ScreenSize * 0.5f;
+        var half = Vector2.Max(c - size * 0.5f - new Vector2(edgeMargin, edgeMargin), Vector2.One);
+        var d = point - c;
+        if (!float.IsFinite(d.X) || !float.IsFinite(d.Y) || d.LengthSquared() < 1e-6f) d = new Vector2(0f, -half.Y);
+        bool onScreen = !forceEdge && MathF.Abs(d.X) <= half.X && MathF.Abs(d.Y) <= half.Y;
+        float side = MathF.Abs(d.X) > half.X * 0.05f ? MathF.Sign(d.X) : 0f;
+        var best = c;
+        float bestReach = -1f;
+        for (int k = 0; k <= 2 * SlideSteps; k++)
+        {
+            float angle = (k + 1) / 2 * SlideStep * (k % 2 == 0 ? -1f : 1f);
+            var dir = k == 0 ? d : Rotate(d, angle);
+            if (k > 0 && side != 0f && MathF.Sign(dir.X) != side) continue;
+            if (k > 0 || !onScreen) dir /= MathF.Max(MathF.Abs(dir.X) / half.X, MathF.Abs(dir.Y) / half.Y);
+            float t = ui.ClearOfHud(marker, c, c + dir, size, edgeMargin * 0.5f);
+            if (t < 0f) continue;
+            // Off screen, a line counts once the marker gets at least half way out along it.
+            if (k == 0 && onScreen || t >= 0.5f) return c + dir * t;
+            float reach = (dir * t).Length();
+            if (reach > bestReach) (best, bestReach) = (c + dir * t, reach);
+        }
+        return best;
+    }
+
+    private const int SlideSteps = 18;
+    private const float SlideStep = MathF.PI / 36f;
+
+    private static Vector2 Rotate(Vector2 v, float angle)
+    {
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     /// <summary>"45 m", cached per whole metre so a moving marker allocates nothing.</summary>

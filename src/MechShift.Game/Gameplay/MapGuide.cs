@@ -38,7 +38,7 @@ public partial class MapGuide : Behaviour
     public int legendColumns = 2;
     public float iconSize = 24f, fullIconSize = 34f;
 
-    /// <summary>On-screen marker of the objective: placed over it, or at the screen's edge towards it.</summary>
+    /// <summary>On-screen marker of the objective: placed over it, or at the screen's edge towards it; clear of the HUD.</summary>
     public GameObject? objectiveMarker;
 
     public Text? objectiveLabel, objectiveDistance;
@@ -49,8 +49,8 @@ public partial class MapGuide : Behaviour
     /// <summary>Metres above the objective its marker points at: over a soldier's attack warning and its damage numbers.</summary>
     public float objectiveHeight = 5.5f;
 
-    /// <summary>Where a marker held at the edge may go (viewport shares): clear of the HUD's side columns.</summary>
-    public float edgeLeft = 0.2f, edgeRight = 0.8f, edgeTop = 0.2f, edgeBottom = 0.78f;
+    /// <summary>Screen pixels the marker keeps from the window's edges; half of it from the HUD's controls and panels.</summary>
+    public float edgeMargin = 16f;
 
     private readonly List<(Transform Target, MapPlace Place)> _places = new();
     private readonly int[] _kindCounts = new int[Enum.GetValues<MapPlace>().Length];

@@ -1,6 +1,8 @@
 using System.Numerics;
 using MechShift.Content.Scenes.GamePlay;
 using MechShift.Engine.Core;
+using MechShift.Engine.Rendering;
+using MechShift.Engine.UI;
 using MechShift.Game.Core.Settings;
 using MechShift.Game.Gameplay;
 
@@ -87,5 +89,58 @@ public sealed class MapGuideTests
         Assert.Equal(Game.Combat.CreateAI.EnemyTag, objective!.GameObject.Tag);
         Assert.Equal(guide.enemyLabel, guide.objectiveLabel.Value);
         Assert.False(guide.minimap.TryGetMarkerOffset(goal.Transform, out _));
+    }
+
+    // Ahead or behind (metres along the camera's view) and to the side (right positive).
+    [Theory]
+    [InlineData(-30f, 25f, 1f)]
+    [InlineData(-30f, -25f, 1f)]
+    [InlineData(-30f, 25f, 2f)]
+    [InlineData(-30f, -25f, 2f)]
+    [InlineData(20f, 60f, 2f)]
+    [InlineData(20f, -60f, 2f)]
+    [InlineData(-40f, 0f, 2f)]
+    public void An_objective_off_screen_is_marked_towards_it_clear_of_the_hud(float ahead, float side, float scale)
+    {
+        using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
+        w.Seconds(2);
+        var guide = w.Only<MapGuide>();
+        var ui = UISystem.Of(w.World);
+        ui.ScreenSize = new Vector2(1280f, 720f);
+        ui.UserScale = scale;
+        GameObject goal;
+        using (w.World.BeginBuild()) goal = new GameObject("Goal");
+        guide.SetObjective(goal.Transform, "RING");
+        for (int k = 0; k < 4; k++)
+        {
+            var cam = RenderRegistry.Of(w.World).MainCamera!.Transform;
+            goal.Transform.Position = cam.Position + cam.Forward * ahead + cam.Right * side;
+            ui.Layout();
+            w.Frames(1);
+        }
+        ui.Layout();
+
+        var marker = ui.RectOf(guide.objectiveMarker!, out _);
+        Assert.True(guide.objectiveMarker!.ActiveSelf);
+        Assert.InRange(marker.Left, 0f, 1280f - marker.Width);
+        Assert.InRange(marker.Top, 0f, 720f - marker.Height);
+        if (side != 0f) Assert.True(MathF.Sign(marker.Center.X - 640f) == MathF.Sign(side), $"the marker {marker} points the wrong way");
+        Assert.True(Vector2.Distance(marker.Center, new Vector2(640f, 360f)) > 150f, $"the marker {marker} sits on the crosshair");
+        // Every panel, label and control the HUDs show stays in sight.
+        var hidden = ui.Nodes
+            .Where(n => n.Graphic != null && n.IsVisible && n.DrawColor.A > 0.01f && !(n.Graphic is Text { Value: "" }))
+            .Where(n => InHud(n.Object) && !n.Object.Transform.IsChildOf(guide.objectiveMarker.Transform))
+            .Where(n => n.Rect.Width < 1280f && n.Rect.Height < 720f)
+            .Where(n => n.Rect.Intersect(marker).Width > 0.5f && n.Rect.Intersect(marker).Height > 0.5f)
+            .Select(n => $"{n.Object.Path} {n.Rect}")
+            .ToList();
+        Assert.True(hidden.Count == 0, $"the marker {marker} lies over:\n{string.Join("\n", hidden)}");
+    }
+
+    private static bool InHud(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<HudScale>() != null) return true;
+        return false;
     }
 }
