@@ -44,7 +44,7 @@ public sealed class CityLayoutTests
         var trees = w.World.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Name.StartsWith("Tree", StringComparison.Ordinal)).ToList();
         Assert.True(trees.Count > 100, $"{trees.Count} trees");
         Assert.All(trees, t => Assert.True(t.Enabled && !t.Batchable, $"{t.GameObject.Name} was merged"));
-        // Full quality: 80-face crowns near, 20-face ones from 200 m, one crown from 250 m.
+        // Full quality: 80-face crowns near, 20-face ones from 120 m, one crown from 250 m.
         var quality = RenderQuality.Full;
         Assert.All(trees, t =>
         {

@@ -25,7 +25,7 @@ internal sealed class CityBlock
     private int _trees;
 
     /// <summary>Distance (times the quality's LOD scale) from which the block's trees show their far models.</summary>
-    public const float FarTreesFrom = 200f;
+    public const float FarTreesFrom = 120f;
 
     /// <summary>Distance (times the quality's LOD scale) from which a tree is a dozen pixels tall and shows one crown.</summary>
     public const float DistantTreesFrom = 250f;
