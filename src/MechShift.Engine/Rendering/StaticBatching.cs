@@ -72,6 +72,9 @@ public static class StaticBatching
                 var r = go.AddComponent<MeshRenderer>();
                 r.Mesh = piece.Mesh;
                 r.Lods = piece.Lods;
+                // Their coarser copies now, while the level loads, rather than on the frame they first come into view.
+                MeshLods.For(piece.Mesh);
+                foreach (var lod in piece.Lods) MeshLods.For(lod.Mesh);
                 r.SeenFrom = piece.SeenFrom;
                 r.Material = material;
                 r.CastShadows = shadows;
@@ -138,8 +141,6 @@ public static class StaticBatching
         var b = new MeshBuilder();
         foreach (var p in parts) b.Append(model(p), p.World);
         mesh = b.ToMesh(name);
-        // Its coarser copies now, while the level loads, rather than on the frame it first comes into view far off.
-        MeshLods.For(mesh);
         Merged[key] = mesh;
         return mesh;
     }
