@@ -124,6 +124,7 @@ public static class RenderBench
         report("render.gameplay_logic_ms", t.LogicMs, "ms");
         report("render.gameplay_cull_ms", t.CullMs, "ms");
         report("render.gameplay_submit_ms", t.SubmitMs, "ms");
+        report("render.gameplay_ui_ms", t.UiMs, "ms");
         report("render.gameplay_present_ms", t.PresentMs, "ms");
     }
 

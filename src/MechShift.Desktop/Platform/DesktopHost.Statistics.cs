@@ -17,7 +17,7 @@ public sealed partial class DesktopHost
         var s = Renderer.Stats;
         var inv = CultureInfo.InvariantCulture;
         float px = MathF.Max(14f, Height / 48f);
-        Raylib.DrawRectangle(8, 8, (int)(px * 27f), (int)(px * 8.8f), new Color(0, 0, 0, 200));
+        Raylib.DrawRectangle(8, 8, (int)(px * 30f), (int)(px * 8.8f), new Color(0, 0, 0, 200));
         var at = new Vector2(14f, 12f);
         var step = new Vector2(0f, px * 1.2f);
         var white = new Color(255, 255, 255, 255);
@@ -33,7 +33,7 @@ public sealed partial class DesktopHost
         line.TryWrite(inv, $"{s.ShadowCasters} casters  {s.ShadowTriangles / 1000.0:0.0}k shadow tris  {s.Particles} particles", out n);
         Ui.DrawDebugLine(line[..n], at + step * 3f, px, white);
         var t = _timings;
-        line.TryWrite(inv, $"cpu ms: logic {t.LogicMs:0.0}  cull {t.CullMs:0.0}  submit {t.SubmitMs:0.0}  present {t.PresentMs:0.0}", out n);
+        line.TryWrite(inv, $"cpu ms: logic {t.LogicMs:0.0}  cull {t.CullMs:0.0}  3d {t.SubmitMs:0.0}  ui {t.UiMs:0.0}  present {t.PresentMs:0.0}", out n);
         Ui.DrawDebugLine(line[..n], at + step * 4f, px, white);
         line.TryWrite(inv, $"gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}  draw alloc {LastDrawAllocatedBytes} B", out n);
         Ui.DrawDebugLine(line[..n], at + step * 5f, px, white);

@@ -238,18 +238,22 @@ public sealed partial class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         var ui = UISystem.Of(World);
         ui.ScreenSize = new Vector2(Width, Height);
+        long layout = Stopwatch.GetTimestamp();
         ui.Layout();
+        double uiMs = Stopwatch.GetElapsedTime(layout).TotalMilliseconds;
         // A full-screen screen hides the world: drawing it behind would only cost time.
         if (ui.ScreenCovered) Renderer.RenderHidden(World);
         else Renderer.Render(World, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        long uiStart = Stopwatch.GetTimestamp();
         Ui.Draw(ui);
+        uiMs += Stopwatch.GetElapsedTime(uiStart).TotalMilliseconds;
         if (ShowStatistics) DrawStatistics();
         TakePendingShots();
         long present = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         Ui.EndFrame();
         double cull = Renderer.CullMilliseconds;
-        _timings.AddDraw(cull, Stopwatch.GetElapsedTime(start, present).TotalMilliseconds - cull, Stopwatch.GetElapsedTime(present).TotalMilliseconds);
+        _timings.AddDraw(cull, Stopwatch.GetElapsedTime(start, present).TotalMilliseconds - cull - uiMs, uiMs, Stopwatch.GetElapsedTime(present).TotalMilliseconds);
         LastDrawAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
