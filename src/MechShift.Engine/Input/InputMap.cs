@@ -119,6 +119,7 @@ public sealed class InputMap
         m.Buttons.Add(new ButtonBinding(InputNames.Cancel, ButtonSource.Of(Key.Escape), ButtonSource.Of(GamepadButton.B)));
         m.Buttons.Add(new ButtonBinding(InputNames.Submit, ButtonSource.Of(Key.Enter), ButtonSource.Of(Key.KeypadEnter), ButtonSource.Of(GamepadButton.A)));
         m.Buttons.Add(new ButtonBinding(InputNames.Mute, ButtonSource.Of(Key.F8)));
+        m.Buttons.Add(new ButtonBinding(InputNames.KeyHints, ButtonSource.Of(Key.F1)));
         m.Buttons.Add(new ButtonBinding(InputNames.Map, ButtonSource.Of(Key.M), ButtonSource.Of(GamepadButton.Back)));
         m.Buttons.Add(new ButtonBinding(InputNames.Spin, ButtonSource.Of(Key.Q), ButtonSource.Of(GamepadButton.X)));
         m.Buttons.Add(new ButtonBinding(InputNames.HighJump, ButtonSource.Of(Key.E), ButtonSource.Of(GamepadButton.Y)));

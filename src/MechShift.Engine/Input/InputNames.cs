@@ -20,6 +20,9 @@ public static class InputNames
     public const string Submit = "Submit";
     public const string Mute = "Mute";
 
+    /// <summary>Opens and folds the form's key-hints card.</summary>
+    public const string KeyHints = "KeyHints";
+
     // Buttons of the on-screen controls' shortcuts (the robot's powers and forms, the vehicles').
     /// <summary>The power in front of the robot's power row (the spin attack until the row is turned).</summary>
     public const string Spin = "Spin";

@@ -114,7 +114,7 @@ public sealed class GamePlaySceneWiringTests
             .Concat(typeof(Game.Rewards.UIScript).GetMethods()).Concat(typeof(WatchVideoGemePlay).GetMethods())
             .Concat(typeof(MapGuide).GetMethods()).Concat(typeof(PowerBtnsSlides).GetMethods())
             .Concat(typeof(ZoneMission).GetMethods()).Concat(typeof(ShowroomManager).GetMethods())
-            .Concat(typeof(Game.Combat.AirStrilkeHandler).GetMethods()).Select(m => m.Name).ToHashSet();
+            .Concat(typeof(Game.Combat.AirStrilkeHandler).GetMethods()).Concat(typeof(Game.Core.Settings.KeyHintsFold).GetMethods()).Select(m => m.Name).ToHashSet();
         operations.Add(GamePlayHud.UnlockFeatureOperation);
 
         var buttons = w.World.FindObjectsOfType<Button>(includeInactive: true).Where(b => b.GameObject.Scene == w.World.Scenes.Active).ToList();

@@ -82,16 +82,27 @@ public static class FormOverlays
         return b;
     }
 
-    /// <summary>The form's keys in a card at the bottom left, clear of the banner along the bottom edge; one "key|action" a line.</summary>
+    /// <summary>
+    /// The form's keys in a card at the bottom left, clear of the banner along the bottom edge, one "key|action" a
+    /// line; it folds into the "KEYS" tab under it a few seconds after the overlay comes up.
+    /// </summary>
     internal static void Hints(Transform parent, params string[] lines)
     {
-        const float line = 34f;
+        const float line = 34f, tabHeight = 64f, gap = 12f;
         var actions = string.Join("\n", lines.Select(l => l.Split('|')[1]));
         float height = lines.Length * line + 30f;
-        var card = Panel(parent, "KeyHints", BottomLeft, V(28f, -28f), V(470f, height), HudPalette.Panel, 24f).Transform;
+        var card = Panel(parent, "KeyHints", BottomLeft, V(28f, -28f - tabHeight - gap), V(470f, height), HudPalette.Panel, 24f).Transform;
         var hints = card.GameObject.AddComponent<KeyHints>();
         hints.Lines = [.. lines.Select(l => l.Split('|')[0])];
         hints.Keys = Label(card, "Keys", "", TopLeft, V(18f, 14f), V(170f, height - 20f), 26f, HudPalette.Gold, TextAlignment.TopRight);
         Label(card, "Actions", actions, TopLeft, V(204f, 14f), V(250f, height - 20f), 26f, HudPalette.TextDim, TextAlignment.TopLeft, bold: false);
+
+        KeyHintsFold? fold = null;
+        var tab = Button(parent, nameof(KeyHintsFold.ToggleKeyHints), "", BottomLeft, V(28f, -28f), V(190f, tabHeight), ButtonStyle.Secondary, null,
+            () => fold!.ToggleKeyHints(), 24f);
+        tab.ShortcutAction = InputNames.KeyHints;
+        fold = tab.GameObject.AddComponent<KeyHintsFold>();
+        fold.card = card.GameObject;
+        fold.label = tab.GameObject.GetComponentInChildren<Text>();
     }
 }
