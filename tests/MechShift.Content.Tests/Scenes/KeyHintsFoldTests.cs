@@ -1,4 +1,6 @@
+using System.Numerics;
 using MechShift.Content.Scenes.GamePlay;
+using MechShift.Content.Tables;
 using MechShift.Engine.UI;
 using MechShift.Game.Core.Settings;
 
@@ -57,5 +59,38 @@ public sealed class KeyHintsFoldTests
             run 20
             expect active {RobotCard} true
             """);
+    }
+
+    // A form's card comes up over the play view for a while: nothing the player presses may lie under or over it.
+    [Theory]
+    [InlineData("form|TransformToCar")]
+    [InlineData("form|TransformToBus")]
+    [InlineData("form|TransformToJet")]
+    [InlineData("form|TransformToHeli")]
+    [InlineData("form|TransformToTank")]
+    [InlineData("EndlessRace|")]
+    public void A_forms_key_card_is_clear_of_every_control(string screen)
+    {
+        using var w = GameScreens.Open(screen);
+        var ui = UISystem.Of(w.World);
+        var faults = new List<string>();
+        foreach (var (width, height) in SettingsTable.WindowSizes)
+        {
+            foreach (float scale in new[] { 1f, 2f })
+            {
+                ui.ScreenSize = new Vector2(width, height);
+                ui.UserScale = scale;
+                ui.Layout();
+                var cards = ui.Nodes.Where(n => n.Object.Name == "KeyHints" && n.IsVisible).Select(n => n.Rect).ToList();
+                Assert.Single(cards);
+                foreach (var s in ui.Selectables.Where(s => s.IsOperable))
+                {
+                    var r = ui.Nodes.First(n => ReferenceEquals(n.Object, s.GameObject)).Rect;
+                    var o = r.Intersect(cards[0]);
+                    if (o.Width > 0.5f && o.Height > 0.5f) faults.Add($"{width}×{height} at {scale:P0}: {s.GameObject.Path} {r} and the card {cards[0]}");
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(20)));
     }
 }

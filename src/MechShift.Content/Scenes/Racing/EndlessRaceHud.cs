@@ -53,7 +53,7 @@ internal static class EndlessRaceHud
         // The booster: its push is the car's nitro figure with the booster upgrades bought for it.
         NitroControl.Build(play, camera, [race.GameObject]);
         // The keys as bound, as on the level's car overlay.
-        FormOverlays.Hints(p, "{MoveForward} / {MoveBack}|gas, brake", "{MoveLeft} / {MoveRight}|steer", "{Jump}|handbrake", "{Nitro}|nitro");
+        FormOverlays.HintsBesideSteering(p, "{MoveForward} / {MoveBack}|gas, brake", "{MoveLeft} / {MoveRight}|steer", "{Jump}|handbrake", "{Nitro}|nitro");
 
         Result(canvas.Transform, race);
     }
