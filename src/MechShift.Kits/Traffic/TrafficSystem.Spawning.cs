@@ -170,10 +170,19 @@ public sealed partial class TrafficSystem
         {
             if (CarTemplates[body] is not { } template) continue;
             var car = Make(template, at);
+            WarmRecycledMessage(car.GameObject);
             car.GameObject.SetActive(false);
             _spares[body].Add(car);
             _sparesLeft++;
         }
+    }
+
+    /// <summary>Looks up, once per component type, who takes the recycled message, so the first recycle in play does not.</summary>
+    private static void WarmRecycledMessage(GameObject go)
+    {
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) NamedOperations.GetParameterless(b.GetType(), TrafficCar.RecycledMessage);
     }
 
     /// <summary>A spare of body <paramref name="body"/>, else of any other; null when none is left.</summary>
