@@ -15,6 +15,7 @@ public sealed partial class UISystem
     /// </summary>
     public float ClearOfHud(Core.GameObject self, Vector2 from, Vector2 to, Vector2 size, float gap)
     {
+        GatherShapes(self);
         var d = to - from;
         var half = size * 0.5f + new Vector2(gap, gap);
         float t = 1f;
@@ -22,10 +23,9 @@ public sealed partial class UISystem
         for (bool moved = true; moved && t >= 0f;)
         {
             moved = false;
-            for (int i = 0; i < _nodes.Count; i++)
+            for (int i = 0; i < _shapes.Count; i++)
             {
-                if (!InTheWay(i) || _nodes[i].Object.Transform.IsChildOf(self.Transform)) continue;
-                var r = _nodes[i].Clipped ? _nodes[i].Rect.Intersect(_nodes[i].Clip) : _nodes[i].Rect;
+                var r = _shapes[i];
                 var (xLo, xHi) = Blocked(from.X, d.X, r.Left - half.X, r.Right + half.X);
                 var (yLo, yHi) = Blocked(from.Y, d.Y, r.Top - half.Y, r.Bottom + half.Y);
                 float lo = MathF.Max(xLo, yLo), hi = MathF.Min(xHi, yHi);
@@ -37,6 +37,32 @@ public sealed partial class UISystem
             }
         }
         return t >= 0f ? t : -1f;
+    }
+
+    private readonly List<ScreenRect> _shapes = new();
+    private Core.GameObject? _shapesFor;
+    private int _shapesLayout = -1;
+
+    // What is in the way, gathered once per layout (a caller tries many lines a frame).
+    private void GatherShapes(Core.GameObject self)
+    {
+        if (_shapesLayout == _layoutSerial && ReferenceEquals(_shapesFor, self)) return;
+        _shapesLayout = _layoutSerial;
+        _shapesFor = self;
+        _shapes.Clear();
+        for (int i = 0; i < _nodes.Count; i++)
+        {
+            if (!InTheWay(i) || _nodes[i].Object.Transform.IsChildOf(self.Transform)) continue;
+            var r = _nodes[i].Clipped ? _nodes[i].Rect.Intersect(_nodes[i].Clip) : _nodes[i].Rect;
+            // What lies inside a shape already met (a card's labels, a minimap's roads) blocks nothing more.
+            bool inside = false;
+            for (int k = 0; k < _shapes.Count && !inside; k++)
+            {
+                var o = _shapes[k];
+                inside = r.Left >= o.Left && r.Top >= o.Top && r.Right <= o.Right && r.Bottom <= o.Bottom;
+            }
+            if (!inside) _shapes.Add(r);
+        }
     }
 
     // The open stretch of t where from + d·t lies strictly between lo and hi (all of it, or none, when d is 0).

@@ -20,6 +20,7 @@ public sealed partial class UISystem : IWorldSystem
     private readonly List<Selectable> _selectables = new();
     private readonly List<UINode> _nodes = new();
     private int _canvasSerial;
+    private int _layoutSerial;
     private long _processedFrame = -1;
     private Vector2 _screen = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
@@ -150,6 +151,7 @@ public sealed partial class UISystem : IWorldSystem
 
     private void LayoutPass()
     {
+        _layoutSerial++;
         _nodes.Clear();
         _nodePart.Clear();
         _nodeFramed.Clear();

@@ -122,8 +122,9 @@ public partial class MapGuide
         return best;
     }
 
+    // 10° steps either way, round to the opposite edge (the side rule keeps a target off to one side on its own side).
     private const int SlideSteps = 18;
-    private const float SlideStep = MathF.PI / 36f;
+    private const float SlideStep = MathF.PI / 18f;
 
     private static Vector2 Rotate(Vector2 v, float angle)
     {

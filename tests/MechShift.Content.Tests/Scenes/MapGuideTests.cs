@@ -103,7 +103,9 @@ public sealed class MapGuideTests
     public void An_objective_off_screen_is_marked_towards_it_clear_of_the_hud(float ahead, float side, float scale)
     {
         using var w = new TestWorld(TestScenes.RegisterWithGame, GamePlayScene.Name);
-        w.Seconds(2);
+        // The robot's controls up (the transform buttons, the power row, the key card, open for its first seconds).
+        w.Seconds(4);
+        Assert.True(w.IsShown("RobotCanvasPanel/KeyHints"));
         var guide = w.Only<MapGuide>();
         var ui = UISystem.Of(w.World);
         ui.ScreenSize = new Vector2(1280f, 720f);
