@@ -50,8 +50,8 @@ public static class ControlBindingsTable
         new(InputNames.SwitchWeapon, "SWITCH WEAPON (TANK)", Tank, Of(Key.Q), Of(GamepadButton.Y)),
         // The map by its initial; the pad's View button is free.
         new(InputNames.Map, "CITY MAP", All, Of(Key.M), Of(GamepadButton.Back)),
-        // The help key of desktop programs; every pad button is taken (on a pad the card shows at each start and
-        // change of form, in the pad's buttons, and the tab joins the d-pad's focus where the form leaves it free).
+        // The help key of desktop programs. Every pad button is taken, so none by default (the player may bind one);
+        // on a pad the card still shows, in the pad's buttons, at each start and change of form.
         new(InputNames.KeyHints, "KEY HINTS", All, Of(Key.F1)),
         // Anywhere, any time, on a key no game action wants; no pad button to spare.
         new(InputNames.Mute, "MUTE", All, Of(Key.F8)),
