@@ -22,8 +22,11 @@ public sealed partial class DesktopHost : IDisposable
     /// <summary>The exit code of a windowed run that could not get a window.</summary>
     public const int ExitNoDisplay = 3;
 
-    /// <summary>Vertices between mid-pass flushes on a software rasteriser (about a quarter of the city's play view).</summary>
-    public const int SoftwareFlushVertices = 20_000;
+    /// <summary>
+    /// Vertices between mid-pass flushes on a software rasteriser: two flushes in the city's play view (~70k). Each
+    /// flush costs the main thread some work of its own; 20k and 10k gave less back, 28–36k the most.
+    /// </summary>
+    public const int SoftwareFlushVertices = 30_000;
 
     private readonly DesktopHostOptions _options;
     private readonly RaylibInputBackend _input = new();
