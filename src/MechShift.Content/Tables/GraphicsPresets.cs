@@ -17,8 +17,9 @@ public static class GraphicsPresets
         RenderQuality.Full,
         // Software: no graphics card, every pixel shaded on the processor; multisampling and the shadow pass
         // cost more than the rest of the frame, so they go, light is worked out per corner rather than per
-        // pixel, small far things go early, effects are made of half the particles, and the view is drawn at three
-        // quarters of the window's size and stretched (the UI stays sharp); the hills round the valley stay in view.
-        new() { Msaa = false, ShadowMapSize = 0, PerPixelLighting = false, ShadowDistance = 40f, DrawDistance = 800f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200, ParticleEmission = 0.5f, RenderScale = 0.75f },
+        // pixel, small far things go early, effects are made of half the particles; the hills round the valley stay
+        // in view. The view keeps the window's size: the renderer's threads absorb the pixels, and a smaller view
+        // stretched over the window measured slower (the stretch pass costs more than the pixels it saves).
+        new() { Msaa = false, ShadowMapSize = 0, PerPixelLighting = false, ShadowDistance = 40f, DrawDistance = 800f, MinScreenSize = 0.012f, LodDistanceScale = 0.6f, MaxParticles = 1200, ParticleEmission = 0.5f, RenderScale = 1f },
     ];
 }

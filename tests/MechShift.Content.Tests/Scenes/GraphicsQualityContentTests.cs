@@ -28,9 +28,8 @@ public sealed class GraphicsQualityContentTests
         Assert.Equal(0, software.ShadowMapSize); // the shadow pass costs a software renderer more than it shows
         Assert.False(software.PerPixelLighting);
         Assert.True(software.DrawDistance <= presets[(int)GraphicsQuality.Low].DrawDistance);
-        // Only a software renderer draws the view below the window's size; graphics cards draw every pixel.
-        Assert.InRange(software.RenderScale, 0.5f, 0.99f);
-        Assert.All(presets.Where(p => p != software), p => Assert.Equal(1f, p.RenderScale));
+        // Every preset draws the whole window (a smaller view stretched over it measured slower, even in software).
+        Assert.All(presets, p => Assert.Equal(1f, p.RenderScale));
     }
 
     [Fact]
